@@ -1,0 +1,50 @@
+using R3;
+
+namespace Tumblewild.Game.Data;
+
+/// <summary>The observable stats of a unit. Each unit has two: its current values and its maximums.</summary>
+public sealed class CharacterReactData
+{
+    private const float EffectPerCharge = 0.05f;
+
+    public ReactiveProperty<int> Health { get; } = new(10);
+    public ReactiveProperty<int> AttackDamage { get; } = new(4);
+    public ReactiveProperty<float> AttackRate { get; } = new(0.9f);
+    public ReactiveProperty<float> AttackRange { get; } = new(0.9f);
+    public ReactiveProperty<float> PhysDefence { get; } = new(1);
+    public ReactiveProperty<float> MagicDefence { get; } = new(1);
+    public ReactiveProperty<float> CritChance { get; } = new(20);
+    public ReactiveProperty<float> CritDamageMultiplier { get; } = new(150);
+    public ReactiveProperty<float> HealAmount { get; } = new(6);
+    public ReactiveProperty<float> KnockBackHealth { get; } = new(100);
+    public ReactiveProperty<float> KnockBackDamage { get; } = new(50);
+    public ReactiveProperty<float> MovementSpeed { get; } = new(1.1f);
+    public ReactiveProperty<float> MovementSpeedLimit { get; } = new(20);
+    public ReactiveProperty<float> Weight { get; } = new(100);
+    public ReactiveProperty<float> UltimateChargeCap { get; } = new(100);
+    public ReactiveProperty<float> UltimateRechargeRate { get; } = new(8);
+
+    public ReactiveProperty<int> Shield { get; } = new();
+    public ReactiveProperty<int> Dodge { get; } = new();
+    public ReactiveProperty<int> Thorns { get; } = new();
+    public ReactiveProperty<int> PowerCharge { get; } = new();
+    public ReactiveProperty<int> VampirismCharge { get; } = new();
+    public ReactiveProperty<float> VampirismPercentPerCharge { get; } = new(10);
+    public ReactiveProperty<int> RegenerationCharge { get; } = new();
+    public ReactiveProperty<int> RegenerationValuePerCharge { get; } = new(1);
+    public ReactiveProperty<int> BurnCharge { get; } = new();
+    public ReactiveProperty<int> VulnerabilityCharge { get; } = new();
+    public ReactiveProperty<int> WeaknessCharge { get; } = new();
+    public ReactiveProperty<bool> Stun { get; } = new();
+
+    /// <summary>Attack gained from merges, kept when the attack is recomputed.</summary>
+    public int MergeAttackBonus { get; set; }
+
+    public float UltimateCharge { get; set; } = 8;
+
+    /// <summary>Scales the damage this unit takes.</summary>
+    public float VulnerabilityMultiplier => 1 + VulnerabilityCharge.Value * EffectPerCharge;
+
+    /// <summary>Scales the damage this unit deals.</summary>
+    public float WeaknessMultiplier => MathF.Max(0, 1 - WeaknessCharge.Value * EffectPerCharge);
+}

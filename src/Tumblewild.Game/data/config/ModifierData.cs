@@ -1,0 +1,9 @@
+namespace Tumblewild.Game.Data;
+
+/// <summary>A change to one stat.</summary>
+public sealed class ModifierData
+{
+    public ModifierType Type { get; set; }
+    public ModifierDataType DataType { get; set; }
+    public float Value { get; set; } = 1;
+}
