@@ -12,6 +12,7 @@ public sealed class UltimateConfig
     public Vector2 CastFXSpawnOffset { get; set; }
     public float CastFXRotation { get; set; }
     public string? HitFXPrefab { get; set; }
+    public AudioClipParameters ActivationSound { get; set; }
     public UltimateData? Data { get; set; }
 }
 
