@@ -23,8 +23,8 @@ internal sealed class Voice(AudioClip clip, float volume)
 
         var isHalting = IsPaused || _isStopping;
         var target = isHalting ? 0 : volume * channelGain;
-        // A clip brings its own attack, which fading in would blunt.
-        if (!_hasBegun) _gain = target;
+        // An effect brings its own attack, which fading in would blunt; a loop begins in the ring of its last notes.
+        if (!_hasBegun && !Loops) _gain = target;
         _hasBegun = true;
 
         for (var i = 0; i < output.Length && !IsFinished; i++)
