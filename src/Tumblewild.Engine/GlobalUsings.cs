@@ -1,0 +1,3 @@
+global using Tumblewild.Engine.Diagnostics;
+global using Tumblewild.Engine.Graphics;
+global using Tumblewild.Engine.Scene;
