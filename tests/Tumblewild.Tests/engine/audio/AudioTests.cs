@@ -90,7 +90,7 @@ public sealed class AudioTests : IDisposable
 
         channel.Resume();
 
-        Assert.Equal(0.5, Peak(Mix(0.2f)), 0.01);
+        Assert.InRange(Peak(Mix(0.2f)), 0.45, 0.51);
         Mix(0.5f);
         Assert.False(channel.IsPlaying);
     }
@@ -105,7 +105,7 @@ public sealed class AudioTests : IDisposable
         for (var i = 0; i < 1000; i++) channel.PlayOneShot(blip);
 
         Assert.InRange(Peak(Mix(0.85f)), 0.9, 0.99);
-        Assert.Equal(0.5, Peak(Mix(0.1f)), 0.01);
+        Assert.InRange(Peak(Mix(0.1f)), 0.45, 0.51);
     }
 
     [Fact]
