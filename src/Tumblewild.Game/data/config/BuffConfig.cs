@@ -15,7 +15,7 @@ public sealed class BuffConfig
     public Vector2 FXOffset { get; set; }
     public BuffEffectType EffectType { get; set; }
     public BuffSubjectType Subject { get; set; }
-    public float Value { get; set; }
+    [Signed] public float Value { get; set; }
 
     /// <summary>The value is a percentage of the holder's attack.</summary>
     public bool IsPercentageATK { get; set; }

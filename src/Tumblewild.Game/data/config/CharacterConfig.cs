@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tumblewild.Engine.Graphics;
 
 namespace Tumblewild.Game.Data;
@@ -29,7 +30,7 @@ public sealed class CharacterConfig
     public Sprite? ClassIcon { get; set; }
     public string Class { get; set; } = "";
     public bool FlipX { get; set; }
-    public float VisualYOffset { get; set; }
+    [Signed] public float VisualYOffset { get; set; }
     public float VisualScale { get; set; } = 5;
 
     /// <summary>Real seconds from the end of the death animation until the death is reported.</summary>
@@ -75,10 +76,10 @@ public sealed class CharacterConfig
     public float AttackRankMultiplier { get; set; } = 2;
 
     /// <summary>Written at start-up from the rarity's configuration.</summary>
-    public Color RarityColor { get; set; }
+    [JsonIgnore] public Color RarityColor { get; set; }
 
     /// <summary>The level reached in the lobby: written at start-up from the save, and by every level-up.</summary>
-    public int SpawnLevel { get; set; } = 1;
+    [JsonIgnore] public int SpawnLevel { get; set; } = 1;
 
     public static int GetBaseOverallData(CharacterConfig character) =>
         character.CharacterData.Health + character.CharacterData.AttackDamage;

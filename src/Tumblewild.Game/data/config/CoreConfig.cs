@@ -1,6 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace Tumblewild.Game.Data;
 
-/// <summary>The game-wide values. Durations are in seconds, distances in world units, angles in degrees.</summary>
+/// <summary>
+/// The game-wide values. Durations are in seconds, distances in world units, angles in degrees. The members that core.json
+/// does not hold are read from files of their own.
+/// </summary>
 public sealed class CoreConfig
 {
     /// <summary>The time scales that the game-speed preference is an index into.</summary>
@@ -23,7 +28,7 @@ public sealed class CoreConfig
     public bool UnlockCharacters { get; set; }
 
     public bool SkipTutorial { get; set; }
-    public TutorialStepConfig[] TutorialSteps { get; set; } = [];
+    [JsonIgnore] public TutorialStepConfig[] TutorialSteps { get; set; } = [];
 
     /// <summary>How many heroes a fresh save owns.</summary>
     public int PartySize { get; set; } = 1;
@@ -37,11 +42,11 @@ public sealed class CoreConfig
     public int CheatsAddGems { get; set; }
 
     public float CameraPointMovementSpeed { get; set; } = 0.75f;
-    public float CameraBattleDistance { get; set; } = 1.75f;
-    public float CameraBattleLeaderOffset { get; set; } = 1;
+    [Signed] public float CameraBattleDistance { get; set; } = 1.75f;
+    [Signed] public float CameraBattleLeaderOffset { get; set; } = 1;
 
-    public SummonConfig __1SummonConfig { get; set; } = new();
-    public SummonConfig __10summonConfig { get; set; } = new();
+    [JsonIgnore] public SummonConfig __1SummonConfig { get; set; } = new();
+    [JsonIgnore] public SummonConfig __10summonConfig { get; set; } = new();
 
     public float RollStartDuration { get; set; } = 0.05f;
     public float RollEndDuration { get; set; } = 0.35f;
@@ -55,7 +60,7 @@ public sealed class CoreConfig
     public float AttacksDelay { get; set; } = 0.25f;
     public float AttackPullBackDistance { get; set; } = 0.5f;
     public float AttackPullBackDuration { get; set; } = 0.2f;
-    public float AttackTiltAngle { get; set; } = 15;
+    [Signed] public float AttackTiltAngle { get; set; } = 15;
     public float AttackTiltDuration { get; set; } = 0.15f;
     public float AttackPullDuration { get; set; } = 0.15f;
     public float AttackReturnDuration { get; set; } = 0.12f;
@@ -71,16 +76,16 @@ public sealed class CoreConfig
     public float SpawnAnimDuration { get; set; } = 0.25f;
     public Vector2 SpawnAnimScale { get; set; } = new(1.2f, 0.8f);
 
-    public CharacterConfig[] PetCharacters { get; set; } = [];
+    [JsonIgnore] public CharacterConfig[] PetCharacters { get; set; } = [];
 
     /// <summary>Every hero. The first is the one a new player starts with.</summary>
-    public CharacterConfig[] PlayerCharacters { get; set; } = [];
+    [JsonIgnore] public CharacterConfig[] PlayerCharacters { get; set; } = [];
 
-    public CharacterConfig[] EnemyCharacters { get; set; } = [];
+    [JsonIgnore] public CharacterConfig[] EnemyCharacters { get; set; } = [];
     public int[] PlayerLevelXpRequirements { get; set; } = [];
 
     /// <summary>The upgrade tree. Saves hold one flag per position, so add new upgrades at the end.</summary>
-    public PlayerUpgradeConfig[] UpgradeConfigs { get; set; } = [];
+    [JsonIgnore] public PlayerUpgradeConfig[] UpgradeConfigs { get; set; } = [];
 
     /// <summary>What a launch costs extra, by the turns launched since the enemy's last turn.</summary>
     public int[] RollCostIncrements { get; set; } = [2, 4, 6];

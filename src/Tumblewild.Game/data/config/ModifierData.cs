@@ -5,5 +5,5 @@ public sealed class ModifierData
 {
     public ModifierType Type { get; set; }
     public ModifierDataType DataType { get; set; }
-    public float Value { get; set; } = 1;
+    [Signed] public float Value { get; set; } = 1;
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tumblewild.Engine.Graphics;
 
 namespace Tumblewild.Game.Data;
@@ -10,12 +11,14 @@ public sealed class UltimateConfig
     public Sprite? Icon { get; set; }
     public string? CastFXPrefab { get; set; }
     public Vector2 CastFXSpawnOffset { get; set; }
-    public float CastFXRotation { get; set; }
+    [Signed] public float CastFXRotation { get; set; }
     public string? HitFXPrefab { get; set; }
     public AudioClipParameters ActivationSound { get; set; }
     public UltimateData? Data { get; set; }
 }
 
+[JsonDerivedType(typeof(OneStrikeUltimateData), "OneStrike")]
+[JsonDerivedType(typeof(PiercingArrowUltimateData), "PiercingArrow")]
 public class UltimateData
 {
     public DamageType DamageType { get; set; }
