@@ -35,6 +35,9 @@ public abstract class Behaviour
 
     protected static Clock Clock => Runtime.Current.Clock;
 
+    /// <summary>A node refuses a second behaviour of this class.</summary>
+    protected virtual bool IsOnePerNode => false;
+
     internal bool HasStarted { get; private set; }
 
     /// <summary>Once, when the node first becomes active. Behaviours activated together are all created first.</summary>
@@ -64,6 +67,8 @@ public abstract class Behaviour
 
     /// <summary>The behaviour has been put on its node, which need not be active.</summary>
     internal virtual void OnAdded() { }
+
+    internal bool Excludes(Behaviour other) => IsOnePerNode && other.GetType() == GetType();
 
     internal void EnsureCreated()
     {

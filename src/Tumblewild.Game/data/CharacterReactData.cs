@@ -1,5 +1,3 @@
-using R3;
-
 namespace Tumblewild.Game.Data;
 
 /// <summary>The observable stats of a unit. Each unit has two: its current values and its maximums.</summary>

@@ -1,5 +1,3 @@
-using Tumblewild.Engine.Graphics;
-
 namespace Tumblewild.Game.Data;
 
 public sealed class IconsConfig

@@ -1,5 +1,3 @@
-using Tumblewild.Engine.Graphics;
-
 namespace Tumblewild.Game.Data;
 
 /// <summary>One node of the upgrade tree.</summary>

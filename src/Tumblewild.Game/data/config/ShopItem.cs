@@ -1,5 +1,3 @@
-using Tumblewild.Engine.Graphics;
-
 namespace Tumblewild.Game.Data;
 
 /// <summary>One offer of the battle shop. Only pets are shown and sold.</summary>

@@ -1,5 +1,3 @@
-using Tumblewild.Engine.Graphics;
-
 namespace Tumblewild.Game.Data;
 
 /// <summary>One chapter: its waves, its economy and its rewards.</summary>

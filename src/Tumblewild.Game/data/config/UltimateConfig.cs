@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Tumblewild.Engine.Graphics;
 
 namespace Tumblewild.Game.Data;
 

@@ -1,5 +1,3 @@
-using Tumblewild.Engine.Graphics;
-
 namespace Tumblewild.Game.Data;
 
 /// <summary>A reward offered between waves.</summary>

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Tumblewild.Engine.Audio;
-using Tumblewild.Engine.Graphics;
 
 namespace Tumblewild.Game.Data;
 

@@ -1,0 +1,12 @@
+global using R3;
+global using Tumblewild.Engine;
+global using Tumblewild.Engine.Diagnostics;
+global using Tumblewild.Engine.Graphics;
+global using Tumblewild.Engine.Pooling;
+global using Tumblewild.Engine.Reactive;
+global using Tumblewild.Engine.Scene;
+global using Tumblewild.Engine.Time;
+global using Tumblewild.Engine.Tweens;
+global using Tumblewild.Engine.UI;
+global using Tumblewild.Game.Core;
+global using Tumblewild.Game.Data;

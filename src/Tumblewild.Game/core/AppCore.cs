@@ -1,0 +1,38 @@
+using Korvex.Core;
+
+namespace Tumblewild.Game.Core;
+
+/// <summary>Takes the game from an activated main scene to a lobby that the player can use.</summary>
+public sealed partial class AppCore : Behaviour
+{
+    /// <summary>True once the whole start has run; never reset.</summary>
+    public static ReactiveProperty<bool> AppInitialized => Runtime.Current.State<StartState>().Initialized;
+
+    /// <summary>An error went uncaught before the start had run to its end.</summary>
+    public static ReactiveProperty<bool> StartFailed => Runtime.Current.State<StartState>().Failed;
+
+    protected override void OnCreate() => Runtime.Current.Scenes.Keep(Node);
+
+    protected override void OnStart() => Start().Forget();
+
+    private static async Task Start()
+    {
+        SetApplicationParameters();
+        await Services.AllServicesRegistration();
+        await Systems.AllSystemsInitialization();
+        AppInitialized.Value = true;
+    }
+
+    private static void SetApplicationParameters()
+    {
+        var runtime = Runtime.Current;
+        if (!runtime.Options.IsDevelopmentBuild) runtime.Logger.Enabled = false;
+        runtime.TargetFrameRate = 60;
+    }
+
+    private sealed class StartState
+    {
+        public ReactiveProperty<bool> Initialized { get; } = new();
+        public ReactiveProperty<bool> Failed { get; } = new();
+    }
+}

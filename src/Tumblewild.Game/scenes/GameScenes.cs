@@ -1,0 +1,37 @@
+using Korvex.Core;
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Scenes;
+
+/// <summary>The game's scenes, and the way into the first.</summary>
+public static class GameScenes
+{
+    private const string Loader = "Loader";
+    private const float LoaderBarSeconds = 0.5f;
+
+    /// <summary>Starts the game in a runtime. The host then steps it.</summary>
+    /// <param name="runtime">A runtime that has not run anything yet.</param>
+    /// <param name="configure">Lets the host adjust the configuration once it has been loaded and checked.</param>
+    public static void Start(Runtime runtime, Action<GameConfig>? configure = null)
+    {
+        runtime.MakeCurrent();
+        runtime.Scenes.Register(Loader, BuildLoader);
+        runtime.Scenes.Register(AppLoader.MainScene, root =>
+        {
+            var config = LoadConfig(runtime.Options.ContentFolder);
+            configure?.Invoke(config);
+            MainScene.Build(root, config);
+        });
+        runtime.Scenes.LoadNow(Loader);
+        BaseSystem.RegisterAutomatically(typeof(GameScenes).Assembly.GetExportedTypes());
+    }
+
+    /// <summary>Reads the configuration and checks it against the templates and scenes that the game has.</summary>
+    public static GameConfig LoadConfig(string contentFolder) => GameConfig.Load(
+        contentFolder,
+        ["Unit", "HealthPotion", "Projectile", "HitFX", "HeavyHitFX", "HealFX", "BuffFX", "ShieldFX", "BurnFX", "CurseFX", "LevelUpFX", "DeathFX"],
+        ["stages/glade", "stages/shore", "stages/dunes", "stages/peaks", "stages/crater"]);
+
+    private static void BuildLoader(Node root) =>
+        root.ScreenCanvas(Loader, SortOrders.Loader).Attach(canvas => new AppLoader(canvas, LoaderBarSeconds));
+}
