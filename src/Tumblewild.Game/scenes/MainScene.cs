@@ -6,6 +6,9 @@ public static class MainScene
     public static void Build(Node root, GameConfig config)
     {
         root.Place(new AppParameters(loadLevelInMenu: false));
+        root.Place(new SConfig(config.Core, config.Levels));
+        root.Place(new SPrefs(config.Core));
+        root.Place(new SData());
         root.Place(new AppCore());
     }
 

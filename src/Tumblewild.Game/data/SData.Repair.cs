@@ -1,0 +1,66 @@
+namespace Tumblewild.Game.Data;
+
+// A save may be older or newer than the configuration, or edited by hand. Ids that the configuration does not know are kept,
+// so that nothing is lost when the same save meets the newer game again.
+public sealed partial class SData
+{
+    private static Func<int, int> Within(int lowest, int highest) => value => Math.Clamp(value, lowest, highest);
+
+    private static int NotNegative(int value) => Math.Max(0, value);
+
+    // JSON can hold a null wherever the records promise a list or an entry.
+    private static V[] WithoutNulls<V>(V[]? entries) => [.. entries?.OfType<V>() ?? []];
+
+    private bool[] RepairUpgrades(bool[] flags)
+    {
+        Array.Resize(ref flags, Core.UpgradeConfigs.Length);
+        return flags;
+    }
+
+    private static StageProgressData RepairRun(StageProgressData run)
+    {
+        run.StageID ??= "";
+        run.BattlePoints = NotNegative(run.BattlePoints);
+        run.RolledWaveBuffs = WithoutNulls(run.RolledWaveBuffs);
+        run.WaveBuffIDs = WithoutNulls(run.WaveBuffIDs);
+        run.CharacterData = [.. WithoutNulls(run.CharacterData).Where(unit => unit.ID is not null)];
+        return run;
+    }
+
+    private PlayerTeamData RepairTeam(PlayerTeamData team)
+    {
+        var fresh = NewTeam();
+        team.UnlockedCharacterIDs = HeroesOr(fresh.UnlockedCharacterIDs, team.UnlockedCharacterIDs);
+        team.TeamCharacterIDs = HeroesOr(fresh.TeamCharacterIDs, team.TeamCharacterIDs);
+        if (!IsHero(team.ActiveHero)) team.ActiveHero = fresh.ActiveHero;
+        return team;
+
+        string[] HeroesOr(string[] defaults, string[]? saved)
+        {
+            var ids = WithoutNulls(saved);
+            return ids.Any(IsHero) ? ids : [.. defaults, .. ids];
+        }
+
+        bool IsHero(string id) => Core.PlayerCharacters.Any(hero => hero.ID == id);
+    }
+
+    private CharactersSaveData RepairHeroes(CharactersSaveData saved) => RepairProgress(saved, Core.PlayerCharacters);
+
+    private CharactersSaveData RepairPets(CharactersSaveData saved) => RepairProgress(saved, Core.PetCharacters);
+
+    private static CharactersSaveData RepairProgress(CharactersSaveData saved, CharacterConfig[] roster)
+    {
+        var entries = WithoutNulls(saved.CharacterSaveData)
+            .Where(entry => entry.ID is not null)
+            .UnionBy(NewProgress(roster).CharacterSaveData, entry => entry.ID)
+            .ToArray();
+        foreach (var character in roster)
+        {
+            var entry = entries.First(entry => entry.ID == character.ID);
+            entry.Level = Math.Clamp(entry.Level, 1, Math.Max(1, character.ProgressionData.Length));
+            entry.RXP = NotNegative(entry.RXP);
+        }
+
+        return new CharactersSaveData { CharacterSaveData = entries };
+    }
+}
