@@ -8,5 +8,6 @@ global using Tumblewild.Engine.Scene;
 global using Tumblewild.Engine.Time;
 global using Tumblewild.Engine.Tweens;
 global using Tumblewild.Engine.UI;
+global using Tumblewild.Game.AppServices;
 global using Tumblewild.Game.Core;
 global using Tumblewild.Game.Data;

@@ -9,6 +9,7 @@ public static class MainScene
         root.Place(new SConfig(config.Core, config.Levels));
         root.Place(new SPrefs(config.Core));
         root.Place(new SData());
+        root.Place(SSound.Create(config.Sounds));
         root.Place(new AppCore());
     }
 
