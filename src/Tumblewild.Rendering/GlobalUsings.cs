@@ -1,0 +1,3 @@
+global using SkiaSharp;
+global using Tumblewild.Engine.Graphics;
+global using Tumblewild.Engine.UI;

@@ -1,0 +1,103 @@
+using Tumblewild.Rendering.Stamps;
+
+namespace Tumblewild.Rendering;
+
+// Chooses the stamp for a figure and puts it on the canvas.
+public sealed partial class Renderer
+{
+    private const float FaintestAlpha = 1 / 255f;
+
+    // A stamp of another size serves while it is shown within these multiples of its own.
+    private const float LeastZoom = 0.5f;
+    private const float GreatestZoom = 1.12f;
+
+    // Resampling softens a stamp of the very size shown, so small things that never rest get a larger one.
+    private const float RestlessOversampling = 1.35f;
+    private const float LargestOversampled = 700;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+    /// <summary>From a figure's space, which starts at the upper left of its box with y down, to its node's.</summary>
+    private static Matrix3x2 FigureToNode(Bounds box) => new(1, 0, 0, -1, box.Min.X, box.Max.Y);
+
+    private void DrawFigure(in DrawItem item, Bounds box, Figure figure, Shade shade)
+    {
+        var trace = _tracker.Of(item.Drawable);
+        var alpha = item.Drawable.Alpha * item.State.Alpha;
+        var toScreen = FigureToNode(box) * item.ToScreen;
+        if (alpha < FaintestAlpha || !IsSeen(figure, toScreen, item.State)) return;
+
+        var toPixels = toScreen * _screenToPixels;
+        var scale = toPixels.Stretch();
+        trace.Observe(_tracker.Frame, scale, shade);
+        // A changing shade is applied while drawing, so that a flash does not rasterise its picture in every frame.
+        var isShadeKept = _isStill || trace.IsShadeSteady;
+        if (isShadeKept) figure = figure with { Shade = shade };
+        var isAtRest = _isStill || trace.IsScaleSteady;
+        var stamp = trace.Stamp = _stamps.Get(figure, isAtRest ? scale : ScaleInMotion(figure, scale, trace));
+
+        _stampPaint.ColorFilter = isShadeKept ? null : _filters.For(shade);
+        if (isAtRest && !stamp.IsReduced && IsUpright(toPixels)) Copy(stamp, toPixels, alpha);
+        else Resample(stamp, toPixels, alpha);
+    }
+
+    private void DrawParticle(in DrawItem item, in Particle particle)
+    {
+        var figure = new Figure(particle.Sprite, Vector2.One) { Shade = ShadeOf(item, particle.Color) };
+        var toScreen = FigureToNode(new Bounds(new Vector2(-0.5f), Vector2.One))
+                       * Matrix3x2.CreateScale(particle.Size)
+                       * Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Rotation))
+                       * Matrix3x2.CreateTranslation(particle.Position)
+                       * item.ToScreen;
+        if (!IsSeen(figure, toScreen, item.State)) return;
+        var toPixels = toScreen * _screenToPixels;
+        var side = BitOperations.RoundUpToPowerOf2((uint)Math.Max(8, toPixels.Stretch().X));
+        _stampPaint.ColorFilter = _filters.For(Shade.Of(item.Drawable.Color, 0, grayscale: false));
+        Resample(_stamps.Get(figure, new Vector2(side)), toPixels, particle.Color.A * item.Drawable.Alpha * item.State.Alpha);
+    }
+
+    private static bool IsSeen(in Figure figure, Matrix3x2 toScreen, DrawState state)
+    {
+        var shown = figure.Area.Size * toScreen.Stretch();
+        return shown is { X: > 0.25f, Y: > 0.25f } && !figure.Area.Transform(toScreen).Intersect(state.Clip).IsEmpty;
+    }
+
+    /// <summary>The scale of the stamp in use if that still serves, or else the next of a few fixed steps.</summary>
+    private Vector2 ScaleInMotion(in Figure figure, Vector2 scale, Trace trace)
+    {
+        var isOversampled = trace.IsRestless && (figure.Area.Size * scale).Length() < LargestOversampled;
+        var wanted = isOversampled ? scale * RestlessOversampling : scale;
+        if (trace.Stamp is { } stamp && Serves(stamp.Scale.X, scale.X, wanted.X) && Serves(stamp.Scale.Y, scale.Y, wanted.Y))
+            return stamp.Scale;
+        return new Vector2(StepAbove(wanted.X), StepAbove(wanted.Y));
+
+        static bool Serves(float has, float shown, float wanted) => shown >= has * LeastZoom && wanted <= has * GreatestZoom;
+    }
+
+    // The steps are half an octave apart and pass through the scale of a screen canvas, where a pop-in comes to rest.
+    private float StepAbove(float scale) =>
+        _screenToPixels.M11 * MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(scale / _screenToPixels.M11) - 0.01f) / 2);
+
+    /// <summary>Pixel for pixel, on the nearest whole position.</summary>
+    private void Copy(Stamp stamp, Matrix3x2 toPixels, float alpha)
+    {
+        var corner = Vector2.Round(Vector2.Transform(stamp.Origin, toPixels) + new Vector2(0.01f));
+        _stampPaint.IsAntialias = false;
+        Put(stamp, new Matrix3x2(Math.Sign(toPixels.M11), 0, 0, Math.Sign(toPixels.M22), corner.X, corner.Y), Exact, alpha);
+    }
+
+    private void Resample(Stamp stamp, Matrix3x2 toPixels, float alpha)
+    {
+        _stampPaint.IsAntialias = true;
+        Put(stamp, stamp.PixelsToFigure * toPixels, Smooth, alpha);
+    }
+
+    private void Put(Stamp stamp, Matrix3x2 matrix, SKSamplingOptions sampling, float alpha)
+    {
+        _stampPaint.Color = Color.White.WithAlpha(alpha).ToSkia();
+        _canvas.SetMatrix(matrix.ToSkia());
+        _canvas.DrawImage(stamp.Image, 0, 0, sampling, _stampPaint);
+        _canvas.ResetMatrix();
+    }
+}

@@ -1,0 +1,88 @@
+using Tumblewild.Rendering.Text;
+
+namespace Tumblewild.Rendering.Stamps;
+
+/// <summary>Rasterises figures.</summary>
+internal sealed class StampPainter(ArtLibrary art, Fonts fonts, ShadeFilters filters)
+{
+    private const float LongestSide = 4096;
+
+    public Stamp Paint(in Figure figure, Vector2 scale)
+    {
+        var area = figure.Area;
+        var density = Vector2.Min(scale, new Vector2(LongestSide) / area.Size);
+        var pixels = Vector2.Max(Vector2.One, Figure.WholePixels(area.Size * density));
+        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
+        var canvas = surface.Canvas;
+        using var shading = new SKPaint { ColorFilter = filters.For(figure.Shade) };
+        if (figure.Shade != default) canvas.SaveLayer(shading);
+        canvas.Scale(density.X, density.Y);
+        canvas.Translate(-area.Min.X, -area.Min.Y);
+        PaintSubject(canvas, figure);
+        canvas.RestoreToCount(1);
+        return new Stamp
+        {
+            Image = ImageOf(surface),
+            Origin = area.Min,
+            Scale = scale,
+            IsReduced = density != scale,
+            PixelsToFigure = Matrix3x2.CreateScale(Vector2.One / density) * Matrix3x2.CreateTranslation(area.Min),
+        };
+    }
+
+    // An image that is known to be opaque is copied without blending.
+    private static SKImage ImageOf(SKSurface surface)
+    {
+        using var pixels = surface.PeekPixels();
+        if (!pixels.ComputeIsOpaque()) return surface.Snapshot();
+        using var opaque = pixels.WithAlphaType(SKAlphaType.Opaque);
+        return SKImage.FromPixelCopy(opaque);
+    }
+
+    private void PaintSubject(SKCanvas canvas, in Figure figure)
+    {
+        var box = SKRect.Create(figure.Size.X, figure.Size.Y);
+        switch (figure.Subject)
+        {
+            case Sprite sprite when figure.Border > 0:
+                PaintInNine(canvas, sprite, figure);
+                break;
+            case Sprite sprite:
+                art.Paint(canvas, sprite, box);
+                break;
+            case PlateStyle style:
+                PlatePainter.Paint(canvas, box, style, figure.Color);
+                break;
+            case TextBlock text:
+                TextPainter.Paint(canvas, text, figure.Color, fonts, art);
+                break;
+        }
+    }
+
+    private void PaintInNine(SKCanvas canvas, Sprite sprite, in Figure figure)
+    {
+        var source = art.SizeOf(sprite);
+        var border = Math.Min(figure.Border, Math.Min(source.X, source.Y) / 2 - 0.5f);
+        var shownBorder = Math.Min(border * figure.BorderScale, Math.Min(figure.Size.X, figure.Size.Y) / 2);
+        foreach (var row in Slices(source.Y, figure.Size.Y))
+        foreach (var column in Slices(source.X, figure.Size.X))
+        {
+            canvas.Save();
+            canvas.ClipRect(new SKRect(column.From, row.From, column.To, row.To));
+            art.Paint(canvas, sprite, SKRect.Create(column.Start, row.Start, column.Length, row.Length));
+            canvas.Restore();
+        }
+
+        // Along one axis: the stretch that a slice covers, and where the whole picture lies for that slice to fall on it.
+        IEnumerable<(float From, float To, float Start, float Length)> Slices(float length, float shownLength)
+        {
+            float[] cuts = [0, border, length - border, length];
+            float[] shown = [0, shownBorder, shownLength - shownBorder, shownLength];
+            for (var i = 0; i < 3; i++)
+            {
+                var zoom = (shown[i + 1] - shown[i]) / (cuts[i + 1] - cuts[i]);
+                if (zoom > 0) yield return (shown[i], shown[i + 1], shown[i] - cuts[i] * zoom, length * zoom);
+            }
+        }
+    }
+}
