@@ -35,10 +35,12 @@ public sealed class ShippedContentTests
             ModifierDataType.PetAttack, ModifierDataType.GoldMultiplier, ModifierDataType.ExtraRoll,
         ];
         var waveBuffs = _config.Levels.Stages.SelectMany(stage => stage.WaveBuffCollection.WaveBuffConfigs).ToList();
-        var modifiers = waveBuffs.SelectMany(buff => buff.ModifiersData).Concat(Core.UpgradeConfigs.Select(node => node.Modifier));
+        var utilities = waveBuffs.SelectMany(buff => buff.UtilityData);
+        var modifiers = waveBuffs.SelectMany(buff => buff.ModifiersData)
+            .Concat(Core.UpgradeConfigs.Select(node => node.Modifier));
 
         Assert.Empty(Friends.Select(friend => friend.BuffConfig!.EffectType).Intersect(idleEffects));
-        Assert.Empty(waveBuffs.SelectMany(buff => buff.UtilityData).Select(data => data.UtilityBuffType).Intersect(idleUtilities));
+        Assert.Empty(utilities.Select(data => data.UtilityBuffType).Intersect(idleUtilities));
         Assert.Empty(modifiers.Select(modifier => modifier.DataType).Except(workingModifiers));
     }
 

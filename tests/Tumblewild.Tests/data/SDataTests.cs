@@ -1,0 +1,151 @@
+using System.Text.Json.Nodes;
+using Tumblewild.Game.Core;
+using Tumblewild.Game.Data;
+
+namespace Tumblewild.Tests.Data;
+
+public sealed class SDataTests : IDisposable
+{
+    private readonly DataServicesFixture _runs = new();
+    private readonly LevelsConfig _levels = new() { Stages = [new(), new(), new()] };
+    private readonly CoreConfig _core = new()
+    {
+        Coins = 50,
+        PlayerCharacters = [Character("Ann"), Character("Bob"), Character("Cy")],
+        PetCharacters = [Character("Cat"), Character("Dog")],
+        RarityConfigs = [new() { Color = new(1, 0, 0) }, new() { Color = new(0, 1, 0) }],
+        TutorialSteps = [new(), new(), new() { Sequence = 1 }, new() { Sequence = 1 }],
+        UpgradeConfigs = [new(), new(), new()],
+        PlayerLevelXpRequirements = [10, 20],
+    };
+
+    public void Dispose() => _runs.Dispose();
+
+    [Theory]
+    [InlineData(false, 0, 0, "Ann")]
+    [InlineData(true, 4, 2, "Ann Bob Cy")]
+    public void A_fresh_save_follows_the_configuration(bool switchesOn, int step, int lastStage, string owned)
+    {
+        _core.SkipTutorial = _core.UnlockLevels = _core.UnlockCharacters = switchesOn;
+        var data = Start();
+
+        Assert.Equal((step, lastStage, 50), (data.TutorialStep.Value, data.LastOpenedStage.Value, data.Coins.Value));
+        Assert.Equal([false, false, false], data.UpgradesUnlock);
+        Assert.Equal(owned.Split(' '), data.PlayerTeamData.Value.UnlockedCharacterIDs);
+        Assert.Equal(["Ann", "Bob", "Cy"], data.PlayerTeamData.Value.TeamCharacterIDs);
+        Assert.Equal("Ann", data.PlayerTeamData.Value.ActiveHero);
+        Assert.Equal(17, Saved().AsObject().Count);
+        Assert.Empty(_runs.Problems);
+    }
+
+    [Fact]
+    public void Every_change_survives_a_kill_and_levels_reach_the_characters()
+    {
+        var data = Start();
+        data.Gems.Value = 77;
+        data.UpgradesUnlock[1] = true;
+        data.StageProgressData.Value = new() { CharacterData = [new() { ID = "Cat", TeamType = TeamType.Pet }] };
+        data.GetDataById("Dog")!.Level = 3;
+        data.PetSaveData.ForceNotify();
+
+        data = Start();
+
+        Assert.Equal(77, data.Gems.Value);
+        Assert.Equal([false, true, false], data.UpgradesUnlock);
+        Assert.Equal("Cat", Assert.Single(data.StageProgressData.Value.CharacterData).ID);
+        Assert.Equal(2, (int)Saved()["StageProgressData"]!["CharacterData"]![0]!["TeamType"]!);
+        Assert.Equal([1, 3], _core.PetCharacters.Select(pet => pet.SpawnLevel));
+    }
+
+    [Theory]
+    [InlineData("TutorialStep", "40", 4)]
+    [InlineData("TutorialStep", "-1", 0)]
+    [InlineData("TutorialSequence", "9", 1)]
+    [InlineData("LastOpenedStage", "3", 2)]
+    [InlineData("PlayerLevel", "0", 1)]
+    [InlineData("PlayerLevel", "50", 3)]
+    [InlineData("Coins", "-5", 0)]
+    [InlineData("Coins", "\"plenty\"", 50)]
+    public void A_bad_number_is_mended_and_the_rest_is_left_alone(string key, string stored, int mended)
+    {
+        Start($$"""{ "{{key}}": {{stored}}, "Gems": 77, "FromTheFuture": 1 }""");
+        Assert.Equal((mended, 77, 1), ((int)Saved()[key]!, (int)Saved()["Gems"]!, (int)Saved()["FromTheFuture"]!));
+    }
+
+    [Theory]
+    [InlineData("[true]", new[] { true, false, false })]
+    [InlineData("[false, true, false, true]", new[] { false, true, false })]
+    public void There_is_one_flag_per_upgrade(string stored, bool[] flags) =>
+        Assert.Equal(flags, Start($$"""{ "UpgradesUnlock": {{stored}} }""").UpgradesUnlock);
+
+    [Fact]
+    public void A_save_from_another_roster_keeps_what_it_has_and_gains_what_it_lacks()
+    {
+        var data = Start("""
+            {
+              "CharactersSaveData": { "CharacterSaveData": [{ "ID": "Bob", "Level": 9, "RXP": 4 }, { "ID": "Zed", "Level": 7 }] },
+              "PlayerTeamData": { "UnlockedCharacterIDs": ["Bob", "Zed"], "TeamCharacterIDs": ["Zed"], "ActiveHero": "Zed" }
+            }
+            """);
+
+        Assert.Equal([1, 3, 1], _core.PlayerCharacters.Select(hero => hero.SpawnLevel));
+        Assert.Equal((4, 7), (data.GetDataById("Bob")!.RXP, data.GetDataById("Zed")!.Level));
+        Assert.Equal("Ann", data.PlayerTeamData.Value.ActiveHero);
+        Assert.Equal(["Bob", "Zed"], data.PlayerTeamData.Value.UnlockedCharacterIDs);
+        Assert.Contains("Ann", data.PlayerTeamData.Value.TeamCharacterIDs);
+        Assert.Empty(_runs.Problems);
+    }
+
+    [Fact]
+    public void No_null_in_the_file_reaches_the_game()
+    {
+        var data = Start("""
+            {
+              "CharactersSaveData": null,
+              "PetSaveData": { "CharacterSaveData": [null, { "ID": null }, { "ID": "Dog", "Level": 2 }] },
+              "PlayerTeamData": { "UnlockedCharacterIDs": [null, "Cy"], "TeamCharacterIDs": null, "ActiveHero": null },
+              "StageProgressData": { "StageID": null, "WaveBuffIDs": null, "RolledWaveBuffs": [null], "CharacterData": [null] }
+            }
+            """);
+
+        Assert.DoesNotContain("null", File.ReadAllText(_runs.SavePath));
+        Assert.Equal(2, data.GetDataById("Dog")!.Level);
+        Assert.Equal(["Cy"], data.PlayerTeamData.Value.UnlockedCharacterIDs);
+    }
+
+    [Fact]
+    public void An_unknown_character_is_reported()
+    {
+        Assert.Null(Start().GetDataById("cat"));
+        Assert.Equal(["Could not find character cat"], _runs.Problems);
+    }
+
+    [Fact]
+    public void Heroes_and_pets_get_the_first_colour_of_their_rarity()
+    {
+        Start();
+        Assert.All(_core.PlayerCharacters.Concat(_core.PetCharacters), one => Assert.Equal(new(1, 0, 0), one.RarityColor));
+    }
+
+    [Fact]
+    public void Without_a_core_configuration_nothing_registers_and_no_save_is_written()
+    {
+        _runs.Start(() => new SData(), () => new SConfig(null, _levels));
+
+        Assert.Null(Services.Resolve<SConfig>());
+        Assert.False(File.Exists(_runs.SavePath));
+        Assert.Equal(["CoreConfig is not stated", "Couldn't initialize due to errors"], _runs.Problems);
+    }
+
+    private static CharacterConfig Character(string id) => new() { ID = id, ProgressionData = [new(), new(), new()] };
+
+    private JsonNode Saved() => JsonNode.Parse(File.ReadAllText(_runs.SavePath))!;
+
+    private SData Start(string? save = null)
+    {
+        if (save is not null) File.WriteAllText(_runs.SavePath, save);
+        var data = _runs.Start(() => new SData(), () => new SConfig(_core, _levels));
+        Assert.Same(data, Services.Resolve<SData>());
+        return data;
+    }
+}
