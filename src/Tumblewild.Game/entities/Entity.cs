@@ -7,7 +7,7 @@ public sealed class Entity : Behaviour
     private readonly HashSet<Type> _enabledComponents = [];
     private EntitiesContainer _entitiesContainer = null!;
 
-    /// <summary>As of the last registration update, which happens in a late update.</summary>
+    /// <summary>As of the last <see cref="UpdateRegistration"/>.</summary>
     public IReadOnlySet<Type> EnabledComponents => _enabledComponents;
 
     public bool NeedToUpdateRegistration { get; set; }
@@ -27,6 +27,16 @@ public sealed class Entity : Behaviour
 
     public void DisableComponent<T>() where T : EntityComponent => EComponent<T>()?.Disable();
 
+    /// <summary>Tells the systems which components are enabled. Left alone, the entity does so in its late update.</summary>
+    public void UpdateRegistration()
+    {
+        NeedToUpdateRegistration = false;
+        _enabledComponents.Clear();
+        foreach (var (type, component) in _allComponents)
+            if (component.Enabled) _enabledComponents.Add(type);
+        _entitiesContainer.UpdateEntityRegistration(this);
+    }
+
     protected override bool IsOnePerNode => true;
 
     protected override void OnCreate()
@@ -41,11 +51,6 @@ public sealed class Entity : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (!NeedToUpdateRegistration) return;
-        NeedToUpdateRegistration = false;
-        _enabledComponents.Clear();
-        foreach (var (type, component) in _allComponents)
-            if (component.Enabled) _enabledComponents.Add(type);
-        _entitiesContainer.UpdateEntityRegistration(this);
+        if (NeedToUpdateRegistration) UpdateRegistration();
     }
 }

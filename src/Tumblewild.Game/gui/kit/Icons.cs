@@ -38,6 +38,17 @@ public static class Icons
     public static readonly Sprite Wrench = new("icons/wrench");
     public static readonly Sprite Xp = new("icons/xp");
 
+    public static readonly Sprite Burn = new("status/burn");
+    public static readonly Sprite Dodge = new("status/dodge");
+    public static readonly Sprite PowerCharge = new("status/power");
+    public static readonly Sprite Regeneration = new("status/regeneration");
+    public static readonly Sprite Shield = new("status/shield");
+    public static readonly Sprite Stun = new("status/stun");
+    public static readonly Sprite Thorns = new("status/thorns");
+    public static readonly Sprite Vampirism = new("status/vampirism");
+    public static readonly Sprite Vulnerability = new("status/vulnerability");
+    public static readonly Sprite Weakness = new("status/weakness");
+
     public static readonly Sprite TabHeroes = new("tabs/heroes");
     public static readonly Sprite TabJourney = new("tabs/journey");
     public static readonly Sprite TabPets = new("tabs/pets");
