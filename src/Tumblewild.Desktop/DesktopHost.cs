@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+using Tumblewild.Engine;
+using Tumblewild.Engine.Graphics;
+using Tumblewild.Game.Core;
+using Tumblewild.Game.Scenes;
+using Tumblewild.Rendering;
+
+namespace Tumblewild.Desktop;
+
+/// <summary>Runs the game in a window, with the real clock, pointer and loudspeaker.</summary>
+internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDisposable
+{
+#if DEBUG
+    private const bool IsDevelopmentBuild = true;
+#else
+    private const bool IsDevelopmentBuild = false;
+#endif
+
+    private static readonly Sprite Icon = new("ui/logo-mark");
+
+    private readonly ArtLibrary _art = new(contentFolder);
+    private volatile bool _isClosing;
+
+    /// <summary>Returns once the game has quit the ordinary way.</summary>
+    /// <exception cref="HostException">There is no display, or the game did not get past its loader.</exception>
+    /// <exception cref="InvalidDataException">A picture is missing or broken.</exception>
+    public void Run()
+    {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
+        var artReading = Task.Run(ReadArt);
+        try
+        {
+            using var window = new GameWindow(_art);
+            Play(window, artReading);
+        }
+        finally
+        {
+            _isClosing = true;
+            Task.WaitAny(artReading);
+        }
+    }
+
+    public void Dispose()
+    {
+        _art.Dispose();
+        SDL_Quit();
+    }
+
+    private void CloseOnSignal(PosixSignalContext signal) => signal.Cancel = _isClosing = true;
+
+    // Reading the first picture takes as long as opening the window, and the others would each hold up a frame.
+    private void ReadArt()
+    {
+        foreach (var sprite in _art.Sprites.Prepend(Icon).TakeWhile(_ => !_isClosing)) _art.SizeOf(sprite);
+    }
+
+    private void Play(GameWindow window, Task artReading)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = Random.Shared.Next(),
+            ContentFolder = contentFolder,
+            DataFolder = dataFolder,
+            LogSink = new ConsoleLogSink(),
+            IsDevelopmentBuild = IsDevelopmentBuild,
+        });
+        try
+        {
+            GameScenes.Start(runtime);
+            window.SetIcon(Icon);
+            RunFrames(runtime, window, artReading);
+        }
+        finally
+        {
+            runtime.Quit();
+        }
+        if (AppCore.StartFailed.Value) throw new HostException("Tumblewild could not start, for the reason given above.");
+    }
+
+    private void RunFrames(Runtime runtime, GameWindow window, Task artReading)
+    {
+        using var speaker = Speaker.Open();
+        var events = new EventPump(window, runtime);
+        var pacer = new FramePacer();
+        while (!_isClosing && !runtime.QuitRequested)
+        {
+            var seconds = pacer.WaitForFrame(runtime.TargetFrameRate);
+            events.Pump();
+            runtime.Step(seconds);
+            speaker?.Feed(runtime.Audio);
+            window.Draw(runtime.Display);
+            // A broken picture is better told at the launch than in the middle of a battle.
+            if (artReading.IsFaulted) artReading.GetAwaiter().GetResult();
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using SkiaSharp;
+
+namespace Tumblewild.Desktop;
+
+/// <summary>Draws through the window's OpenGL context.</summary>
+internal sealed unsafe class GlBackBuffer : IBackBuffer
+{
+    private const int StencilBits = 8;
+    private const uint Rgba8 = 0x8058;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly GRContext _skia;
+    private SKSurface? _surface;
+    private SKSizeI _size;
+
+    private GlBackBuffer(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
+    {
+        _window = window;
+        _context = context;
+        _skia = skia;
+    }
+
+    /// <summary>Must precede the making of the window.</summary>
+    public static void RequestAttributes()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+    }
+
+    /// <summary>Null where there is no OpenGL that Skia can use.</summary>
+    public static GlBackBuffer? TryCreate(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null) return null;
+        using var functions = GRGlInterface.Create(FindFunction);
+        if (functions is null || GRContext.CreateGl(functions) is not { } skia)
+        {
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        SDL_GL_SetSwapInterval(1);
+        return new GlBackBuffer(window, context, skia);
+    }
+
+    public SKCanvas Begin(SKSizeI size)
+    {
+        if (_surface is not null && size == _size) return _surface.Canvas;
+        _surface?.Dispose();
+        using var target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+        _size = size;
+        _surface = SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+                   ?? throw new HostException("Tumblewild could not draw in its window.");
+        return _surface.Canvas;
+    }
+
+    public void Present()
+    {
+        _skia.Flush();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _skia.Dispose();
+        SDL_GL_DestroyContext(_context);
+    }
+
+    // GLX answers every name with an address, and Skia would call the EGL functions that it seems to have found.
+    private static nint FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+}
