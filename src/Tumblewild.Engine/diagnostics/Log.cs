@@ -9,6 +9,9 @@ public static class Log
 
     public static void Error(string message) => Runtime.Current.Logger.Write(LogLevel.Error, message);
 
+    /// <summary>Written even while the logger is switched off.</summary>
+    public static void Fault(string message) => Runtime.Current.Logger.Fault(message);
+
     public static void Uncaught(Exception error) => Runtime.Current.Logger.Uncaught(error);
 
     /// <summary>Calls game code from the frame loop: a failure is logged and the frame goes on.</summary>

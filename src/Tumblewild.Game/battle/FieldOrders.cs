@@ -11,4 +11,5 @@ public static class FieldOrders
     public const int Units = 0;
     public const int UnitStats = 10;
     public const int Effects = 20;
+    public const int Popups = 30;
 }

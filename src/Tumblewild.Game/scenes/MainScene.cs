@@ -1,3 +1,7 @@
+using Tumblewild.Game.Battle;
+using Tumblewild.Game.Gui;
+using Tumblewild.Game.Hud;
+
 namespace Tumblewild.Game.Scenes;
 
 /// <summary>"Main": every service, entity system and canvas. They are created in the order in which they stand here.</summary>
@@ -6,12 +10,54 @@ public static class MainScene
     public static void Build(Node root, GameConfig config)
     {
         root.Place(new AppParameters(loadLevelInMenu: false));
+        PlaceCoreServices(root, config);
+        PlaceGui(root, config);
+        PlaceBattle(root);
+        root.Place(new AppCore());
+    }
+
+    private static void PlaceCoreServices(Node root, GameConfig config)
+    {
         root.Place(new SConfig(config.Core, config.Levels));
         root.Place(new SPrefs(config.Core));
         root.Place(new SData());
         root.Place(SSound.Create(config.Sounds));
-        root.Place(new AppCore());
+        root.Place(new SCamera(root.Place(new Camera { HalfHeight = Theme.CameraHalfHeight, Background = Theme.Ink })));
+
+        // Idle screens rest in a rectangle as large as the canvas, so they know their size from the moment they are spawned.
+        var spawnPool = root.AddChild(SPool.SpawnPoolName).Add(new Pool(SPool.SpawnPoolName, SpawnTemplates.All));
+        var guiPool = root.AddChild(new RectNode(SPool.GuiPoolName) { ExtraSize = Theme.CanvasSize })
+            .Add(new Pool(SPool.GuiPoolName, GuiTemplates.All));
+        root.Place(new SPool(spawnPool, guiPool));
     }
 
-    private static void Place(this Node root, Behaviour behaviour) => root.AddChild(behaviour.GetType().Name).Add(behaviour);
+    private static void PlaceGui(Node root, GameConfig config)
+    {
+        var screens = root.ScreenCanvas(nameof(StaticCanvas), SortOrders.Screens);
+        var above = root.ScreenCanvas(nameof(DynamicCanvas), SortOrders.Fade).Attach(canvas => new DynamicCanvas(canvas));
+        var fade = Curtain(above.PersistentContainer);
+        screens.Add(new StaticCanvas(fade));
+
+        root.Place(new SGui(screens.Get<Canvas>(), fade));
+        root.Place(new SInput());
+        root.Place(new FloatingTextService(config.Icons));
+        root.ScreenCanvas(nameof(STutorial), SortOrders.Tutorial).Attach(canvas => new STutorial(canvas));
+    }
+
+    private static void PlaceBattle(Node root)
+    {
+        root.Place(new SGameTriggers());
+    }
+
+    private static CanvasGroup Curtain(RectNode parent)
+    {
+        var curtain = parent.Backdrop(Theme.Panel).Named("Fade");
+        curtain.Image(Art.LogoMark).Size(560, 560).At(0, 200);
+        curtain.Label("Tumblewild", Theme.Display).Size(1600, 280).At(0, -260);
+        var group = curtain.Group();
+        (group.Alpha, group.BlocksTaps) = (0, false);
+        return group;
+    }
+
+    private static T Place<T>(this Node root, T behaviour) where T : Behaviour => root.AddChild(typeof(T).Name).Add(behaviour);
 }

@@ -15,9 +15,17 @@ public static partial class Kit
         return root;
     }
 
+    /// <summary>A canvas in the battle world on which the kit's parts are as large as they are on the screen.</summary>
+    public static Canvas WorldCanvas(this Node parent, string name, int sortOrder) => parent
+        .AddChild(new RectNode(name) { LocalScale = new Vector2(2 * Theme.CameraHalfHeight / Theme.CanvasSize.Y) })
+        .Add(new Canvas { InWorld = true, SortOrder = sortOrder });
+
     /// <summary>A template named after the behaviour whose constructor lays it out.</summary>
     public static Template Template<T>(Func<RectNode, T> build) where T : Behaviour =>
         new(typeof(T).Name, () => new RectNode(typeof(T).Name).Attach(build).Node);
+
+    /// <summary>The template of something that covers the whole canvas.</summary>
+    public static Template Screen<T>(Func<RectNode, T> build) where T : GuiControllerBase => Template(root => build(root.Fill()));
 
     /// <summary>Puts on this very node a behaviour whose constructor lays it out.</summary>
     public static T Attach<T>(this IHasRect part, Func<RectNode, T> build) where T : Behaviour => part.Rect.Add(build(part.Rect));

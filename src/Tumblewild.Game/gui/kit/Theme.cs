@@ -5,6 +5,9 @@ public static class Theme
 {
     public static readonly Vector2 CanvasSize = new(2160, 3840);
 
+    /// <summary>World units from the middle of the screen to its top.</summary>
+    public const float CameraHalfHeight = 31;
+
     /// <summary>The part of a lobby screen that the bars cover.</summary>
     public const float TopBarHeight = 300, BottomBarHeight = 420;
 

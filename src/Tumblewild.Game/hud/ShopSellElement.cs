@@ -1,0 +1,4 @@
+namespace Tumblewild.Game.Hud;
+
+/// <summary>The zone on which a dragged pet is sold.</summary>
+public sealed class ShopSellElement : UiBehaviour;

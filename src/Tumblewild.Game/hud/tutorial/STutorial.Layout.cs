@@ -1,0 +1,57 @@
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Hud;
+
+public sealed partial class STutorial
+{
+    // The middle of the character's window, measured from the middle of the screen.
+    private const float TopYPos = 1330;
+    private const float BotYPos = -1050;
+
+    // The battle camera settles on the origin, so the six pet slots are always here on the screen.
+    private static readonly Bounds PetSlots = new(new Vector2(-960, -820), new Vector2(1920, 1060));
+
+    private readonly Hole _unmaskedRect = new() { Margin = 10 };
+    private readonly Hole _unmaskedCheatsToggleRect = new();
+    private readonly Hole _unmaskedCheatsPanelRect = new();
+    private readonly CanvasGroup _canvasGroup;
+    private readonly Dimmer _unmaskedPanel;
+    private readonly Dimmer _botBlockPanel;
+    private readonly RectNode _tutorialCharacterWindow;
+    private readonly TypeWriter _tutorialHintText;
+    private readonly RectNode _cursor;
+    private readonly CanvasGroup _cursorCanvasGroup;
+
+    public STutorial(RectNode canvas)
+    {
+        var overlay = canvas.Child("Overlay").Fill();
+        _canvasGroup = overlay.Group();
+        _unmaskedPanel = Shade(overlay, _unmaskedRect);
+        var petSlots = overlay.Child("PetSlots").Size(PetSlots.Width, PetSlots.Height).At(PetSlots.Center.X, PetSlots.Center.Y);
+        _botBlockPanel = Shade(overlay, new Hole { Over = petSlots, Radius = 60 });
+
+        _tutorialCharacterWindow = overlay.Child("CharacterWindow").Size(2040, 620);
+        var bubble = _tutorialCharacterWindow.Paper().Fill(400, 0, 0, 0);
+        var text = bubble.Paragraph("", Theme.PaperLead).Fill(230, 70, 70, 50).Aligned(Alignment.Start, Alignment.Start);
+        _tutorialHintText = bubble.Rect.Add(new TypeWriter(text, typingSpeed: 0.015f));
+        _tutorialCharacterWindow.Image(Art.Guide).Size(680, 680).AtBottomLeft(-50, -50);
+
+        _cursor = Hand(overlay);
+        _cursor.Children[0].Add(new UpDownMovement(floatAmplitude: 24, floatSpeed: 7));
+        _cursorCanvasGroup = Hand(overlay).Group();
+    }
+
+    /// <summary>A point with the hand's fingertip on it.</summary>
+    private static RectNode Hand(RectNode parent)
+    {
+        var fingertip = parent.Child("Cursor");
+        fingertip.Image(Art.Hand).Size(300, 300).At(68, -126);
+        return fingertip;
+    }
+
+    private Dimmer Shade(RectNode overlay, Hole hole) => overlay.Child("Shade").Fill().Add(new Dimmer
+    {
+        Color = Theme.Shade.WithAlpha(0.6f),
+        Holes = { hole, _unmaskedCheatsToggleRect, _unmaskedCheatsPanelRect },
+    });
+}

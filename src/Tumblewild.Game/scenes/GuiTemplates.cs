@@ -1,0 +1,35 @@
+using Tumblewild.Game.Gui;
+using Tumblewild.Game.Hud;
+using Tumblewild.Game.Screens;
+
+namespace Tumblewild.Game.Scenes;
+
+/// <summary>What the GUI pool hands out.</summary>
+public static class GuiTemplates
+{
+    public static IReadOnlyList<Template> All { get; } =
+    [
+        Kit.Template(root => new Modal(root)),
+
+        // The battle
+        Kit.Screen(root => new MainScreen()),
+
+        // The lobby
+        Kit.Screen(root => new LobbyScreen()),
+        Kit.Screen(root => new BotPanel()),
+        Kit.Screen(root => new TopPanel()),
+
+        // The end of a stage
+        Kit.Screen(root => new GameEndScreen()),
+        Kit.Screen(root => new TeamSelectionPanel()),
+
+        // The collection and the upgrades
+        Kit.Screen(root => new HeroesScreen()),
+        Kit.Screen(root => new PetsScreen()),
+        Kit.Screen(root => new UpgradesScreen()),
+
+        // The roster and the summons
+        Kit.Screen(root => new CharactersScreen()),
+        Kit.Screen(root => new CharacterScreen()),
+    ];
+}

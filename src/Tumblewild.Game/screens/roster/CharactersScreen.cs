@@ -1,0 +1,5 @@
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Screens;
+
+public sealed class CharactersScreen : GuiController;
