@@ -27,7 +27,7 @@ public sealed class PhysicsWorld
             var before = body.Node.Position;
             body.Move(seconds);
             if (body.Node.Find<Collider>() is not { IsRunning: true } collider) continue;
-            if (FindContacts(collider) && !body.IsKinematic) (body.Node.Position, body.Velocity) = (before, Vector2.Zero);
+            if (FindContacts(collider) && !body.IsKinematic) StopAtContact(body, collider, before);
             ReportContacts(collider);
         }
     }
@@ -51,6 +51,27 @@ public sealed class PhysicsWorld
         }
 
         return blocked;
+    }
+
+    // A body that stopped short of the obstacle would fall again, and report the same contact several times.
+    private void StopAtContact(Body body, Collider mover, Vector2 free)
+    {
+        const int Halvings = 12;
+        var blocked = body.Node.Position;
+        for (var i = 0; i < Halvings; i++)
+        {
+            var middle = body.Node.Position = (free + blocked) / 2;
+            if (IsBlocked(mover)) blocked = middle;
+            else free = middle;
+        }
+        (body.Node.Position, body.Velocity) = (free, Vector2.Zero);
+    }
+
+    private bool IsBlocked(Collider mover)
+    {
+        foreach (var other in Colliders)
+            if (other != mover && !other.IsTrigger && mover.Overlaps(other)) return true;
+        return false;
     }
 
     private void ReportContacts(Collider mover)
