@@ -19,6 +19,9 @@ public interface IPressHandler
 
 public interface IDragHandler
 {
+    /// <summary>A touch began on the handler or on something in it. A drag may follow.</summary>
+    void OnGrab();
+
     void OnDrag(Vector2 movement);
 
     void OnDragEnd();

@@ -37,6 +37,7 @@ internal sealed class PointerRouter(InputState input, Display display)
         var hit = display.HitTest(position);
         (_tapped, _pressed, _dragged) = (HandlerOf<ITapHandler>(hit), HandlerOf<IPressHandler>(hit), HandlerOf<IDragHandler>(hit));
         (_dragging, _lastPosition) = (false, position);
+        _dragged?.OnGrab();
         _pressed?.OnPress(position);
     }
 

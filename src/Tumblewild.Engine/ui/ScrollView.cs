@@ -4,7 +4,7 @@ namespace Tumblewild.Engine.UI;
 /// Moves <paramref name="content"/>, a child of its node, up and down by drag, inertia and wheel. Wherever the content is
 /// put, it is kept covering the view; content shorter than the view stays at the top.
 /// </summary>
-public sealed class ScrollView(RectNode content) : UiBehaviour, IPressHandler, IDragHandler, IWheelHandler
+public sealed class ScrollView(RectNode content) : UiBehaviour, IDragHandler, IWheelHandler
 {
     private const float Friction = 4;
     private const float SlowestSpeed = 20;
@@ -15,9 +15,7 @@ public sealed class ScrollView(RectNode content) : UiBehaviour, IPressHandler, I
 
     public RectNode Content => content;
 
-    void IPressHandler.OnPress(Vector2 position) => _velocity = 0;
-
-    void IPressHandler.OnRelease(Vector2 position) { }
+    void IDragHandler.OnGrab() => _velocity = 0;
 
     void IDragHandler.OnDrag(Vector2 movement)
     {
