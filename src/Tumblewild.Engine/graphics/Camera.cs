@@ -24,5 +24,9 @@ public sealed class Camera : Behaviour
 
     protected override void OnEnable() => Runtime.Current.Display.Camera = this;
 
-    protected override void OnDisable() => Runtime.Current.Display.Camera = null;
+    protected override void OnDisable()
+    {
+        var display = Runtime.Current.Display;
+        if (display.Camera == this) display.Camera = null;
+    }
 }
