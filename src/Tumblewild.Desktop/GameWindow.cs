@@ -32,6 +32,8 @@ internal sealed unsafe class GameWindow : IDisposable
         else
         {
             if (_window is not null) SDL_DestroyWindow(_window);
+            // Left to itself, SDL would try OpenGL once more for the surface, and close and reopen the window to do so.
+            if (SDL_GetCurrentVideoDriver() == "x11") SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             _window = Create(default);
             if (_window is null) throw HostException.FromSdl("open its window");
             _backBuffer = new SurfaceBackBuffer(_window);
