@@ -9,6 +9,8 @@ internal static class PlatePainter
     {
         using var paint = new SKPaint { IsAntialias = true };
         var radius = Math.Min(style.Radius, box.Height / 2);
+        if (style.FillsBar && box.Width < 2 * radius) box = CutToSliver(canvas, box, radius);
+        radius = Math.Min(radius, box.Width / 2);
         if (style.Outline > 0) Fill(box, radius, style.OutlineColor);
 
         var body = SKRect.Inflate(box, -style.Outline, -style.Outline);
@@ -22,10 +24,16 @@ internal static class PlatePainter
         {
             if (shape.Width <= 0 || shape.Height <= 0) return;
             paint.Color = fill.ToSkia();
-            corner = Math.Min(corner, shape.Height / 2);
-            // The corners of a narrow shape keep their height, so that the fill of a bar stays inside the bar's round end.
-            canvas.DrawRoundRect(shape, Math.Min(corner, shape.Width / 2), corner, paint);
+            canvas.DrawRoundRect(shape, corner, corner, paint);
         }
+    }
+
+    /// <summary>Clips to the bar's left end, and returns a box of full corners that has slid only part of the way in.</summary>
+    private static SKRect CutToSliver(SKCanvas canvas, SKRect box, float radius)
+    {
+        using var end = new SKRoundRect(box with { Right = box.Left + 2 * radius }, radius);
+        canvas.ClipRoundRect(end, antialias: true);
+        return box with { Left = box.Right - 2 * radius };
     }
 
     // Darker, and deeper in colour: the weaker channels lose more than the strongest, so yellow turns amber and not olive.

@@ -111,7 +111,7 @@ public static partial class Kit
     public static Slider Bar(this IHasRect parent, Color color)
     {
         var track = parent.Pill().Named("Bar");
-        var fill = track.Child("Track").Fill(Theme.PillShape.Outline).Plate(color, Theme.FillShape).Fill();
+        var fill = track.Child("Track").Fill(Theme.PillShape.Outline).Plate(color, Theme.BarFillShape).Fill();
         return track.Rect.Add(new Slider(fill.Rect));
     }
 

@@ -40,6 +40,7 @@ public static class Theme
     public static readonly PlateStyle PillShape = FrameShape with { Radius = 1000, Outline = 12 };
     public static readonly PlateStyle InsetShape = new() { Radius = 48 };
     public static readonly PlateStyle FillShape = new() { Radius = 1000 };
+    public static readonly PlateStyle BarFillShape = FillShape with { FillsBar = true };
 
     // White with the dark outline, for use on colour.
     public static readonly TextStyle Logo = Outlined(310) with { Color = Main };
