@@ -49,7 +49,13 @@ internal static class Sight
         !rect.IsActiveInScene
         || rect.ToWorld.GetDeterminant() == 0
         || rect.FindAbove<Canvas>() is null
-        || Upward(rect).Any(above => above.Find<CanvasGroup>() is { Alpha: <= 0 } || above.Find<Canvas>() is { Enabled: false });
+        || Upward(rect).Any(above => above.Find<CanvasGroup>() is { Alpha: <= 0 })
+        || IsOnDisabledCanvas(rect);
+
+    // A canvas with a sort order of its own is drawn whatever the canvases above it do.
+    private static bool IsOnDisabledCanvas(RectNode rect) =>
+        Upward(rect).Select(above => above.Find<Canvas>())
+            .FirstOrDefault(canvas => canvas is { Enabled: false } or { OverrideSorting: true }) is { Enabled: false };
 
     // A rectangle without a size, which only holds others, counts as the point where it lies.
     private static Bounds? SeenPartOf(RectNode rect, Display display)
