@@ -76,6 +76,7 @@ public sealed partial class CCharacter : EntityComponent<CCharacter>
     /// <summary>Recomputes the attack from the rank and the merge bonus.</summary>
     public Command OnRankChanged { get; } = new();
 
+    public Tween? AppearAnimation { get; set; }
     public Tween? TweenHit { get; set; }
     public Tween? TweenRestoreHit { get; set; }
     public Tween? FlashHit { get; set; }

@@ -1,4 +1,5 @@
 using Tumblewild.Game.Battle;
+using Tumblewild.Game.Flow;
 using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
 
@@ -47,6 +48,11 @@ public static class MainScene
     private static void PlaceBattle(Node root)
     {
         root.Place(new SGameTriggers());
+        root.Place(new SWorld());
+        root.Place(new ProgressSaveService());
+        root.Place(new SBattleShop());
+        root.Place(new SGame());
+        root.Place(new SDragAndDrop());
     }
 
     private static CanvasGroup Curtain(RectNode parent)

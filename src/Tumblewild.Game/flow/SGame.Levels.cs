@@ -1,0 +1,86 @@
+using Tumblewild.Game.Gui;
+using Tumblewild.Game.Hud;
+using Tumblewild.Game.Screens;
+
+namespace Tumblewild.Game.Flow;
+
+public sealed partial class SGame
+{
+    private const float FadeSeconds = 1;
+
+    /// <summary>A load, retry or return to the lobby is under way. Until it is over, another request is ignored.</summary>
+    public bool IsChangingLevel { get; private set; }
+
+    private IGuiManager Gui => _gui.GuiManager.Value;
+
+    /// <summary>Starts the selected stage, or resumes the saved one if there is one.</summary>
+    public Task LoadLevel() => ChangeLevel(EnterBattle);
+
+    /// <summary>Gives up the run, if it is not over yet, and starts its stage afresh.</summary>
+    public Task RetryStage() => ChangeLevel(async () =>
+    {
+        await LeaveBattle();
+        await EnterBattle();
+    });
+
+    /// <summary>Gives up the run, if it is not over yet, and opens the lobby.</summary>
+    public Task ReturnToLobby() => ChangeLevel(async () =>
+    {
+        await LeaveBattle();
+        _sound.PlayMusic(MusicTypes.LobbyMusic);
+        _world.InCharacterScreen = false;
+        _world.InSummonTab = false;
+        Gui.TryGetOrCreate<LobbyScreen>(DisplayMode.Screen);
+        Gui.TryGetOrCreate<BotPanel>(DisplayMode.Persistent);
+        Gui.TryGetOrCreate<TopPanel>(DisplayMode.Persistent);
+        await OpenLobby();
+    });
+
+    private async Task ChangeLevel(Func<Task> change)
+    {
+        if (IsChangingLevel) return;
+        IsChangingLevel = true;
+        try
+        {
+            await change();
+        }
+        finally
+        {
+            IsChangingLevel = false;
+        }
+    }
+
+    private async Task EnterBattle()
+    {
+        _roundDisposables.Clear();
+        if (!AppParameters.LoadLevelInMenu || !_world.IsChosenLevelReady)
+        {
+            _gui.FadeIn.Execute((FadeSeconds, null));
+            await _world.ClearUnloadLevel();
+            await _world.LoadLevel();
+            _gui.FadeOut.Execute((FadeSeconds, null));
+        }
+
+        Gui.Show<MainScreen>(DisplayMode.Screen);
+        Gui.Close<BotPanel>();
+        Gui.Close<TopPanel>();
+        _world.LevelLoaded.Value = false;
+        RoundVictoryResult.Value = false;
+        LaunchRound().Forget();
+    }
+
+    private Task LeaveBattle()
+    {
+        ApplyGameSpeed();
+        _data.HasStageProgress.Value = false;
+        return _world.ClearUnloadLevel();
+    }
+
+    private async Task OpenLobby()
+    {
+        _gui.FadeIn.Execute((FadeSeconds, null));
+        await Wait.Seconds(FadeSeconds);
+        if (AppParameters.LoadLevelInMenu) await _world.LoadLevel();
+        _gui.FadeOut.Execute((FadeSeconds, null));
+    }
+}

@@ -1,0 +1,47 @@
+using Tumblewild.Game.Battle;
+using Tumblewild.Game.Hud;
+
+namespace Tumblewild.Game.Flow;
+
+public sealed partial class SGame
+{
+    private async Task PlayPlayerTurn(CancellationToken level)
+    {
+        if (TurnInProgress || _world is not { Enemy: { } enemy, Hero: { } hero } || !_world.Living(TeamType.Pet).Any()) return;
+        if (!_world.TrySpend(_world.CurrentTurnLaunchCost.Value)) return;
+        SetTurnRunning(true);
+        RollsThisTurn.Value++;
+
+        await Raise(GameTriggerType.BeforePetRoulette, null, level);
+        var picked = await SpinRoulette(level);
+        await Wait.Seconds(Core.AttacksDelay, level);
+        await AttackWithHero(hero, enemy, level);
+
+        var passes = _world.TryUseEnergyBranch() ? 2 : 1;
+        for (var pass = 0; pass < passes; pass++)
+        {
+            foreach (var slot in picked)
+                if (slot.Character is { } pet) await AttackWithPet(pet, enemy, level);
+        }
+
+        foreach (var slot in picked) PutOut(slot);
+        SetTurnRunning(false);
+        ShowShopLesson(Lessons.FirstPurchase);
+        _tutorial.ShowIfAt(Lessons.EndTurn);
+    }
+
+    private async Task AttackWithHero(CCharacter hero, CCharacter enemy, CancellationToken level)
+    {
+        await Raise(GameTriggerType.BeforePetAttack, new AttackTriggerParams(hero, enemy), level);
+        if (!hero.CurrentData.Stun.Value) await Attack(hero, enemy, level);
+    }
+
+    private async Task AttackWithPet(CCharacter pet, CCharacter enemy, CancellationToken level)
+    {
+        var attack = new AttackTriggerParams(pet, enemy);
+        await Wait.Seconds(Core.AttacksDelay, level);
+        await Raise(GameTriggerType.BeforePetAttack, attack, level);
+        await Attack(pet, enemy, level);
+        await Raise(GameTriggerType.AfterPetAttack, attack, level);
+    }
+}

@@ -1,0 +1,154 @@
+using Tumblewild.Game.Battle;
+using Tumblewild.Game.Gui;
+using Tumblewild.Game.Hud;
+
+namespace Tumblewild.Game.Flow;
+
+/// <summary>Runs the battle on the world's level: rounds, turns and their prices, and the ways into and out of a stage.</summary>
+public sealed partial class SGame : Service<SGame>
+{
+    // Resolved during initialisation.
+    private SData _data = null!;
+    private SPrefs _prefs = null!;
+    private SGui _gui = null!;
+    private SConfig _config = null!;
+    private SInput _input = null!;
+    private SWorld _world = null!;
+    private SBattleShop _battleShop = null!;
+    private SGameTriggers _gameTriggers = null!;
+    private ProgressSaveService _progressSaveService = null!;
+    private STutorial _tutorial = null!;
+    private SSound _sound = null!;
+
+    public Command LaunchButtonPressed { get; } = new();
+    public Command EndRoundButtonPressed { get; } = new();
+
+    /// <summary>The tutorial has come to a purchase.</summary>
+    public Command NeedShowShop { get; } = new();
+
+    /// <summary>Executed with every hit and heal, as it was finally dealt.</summary>
+    public Command<HealthImpactData> OnHealthChanged { get; } = new();
+
+    public ReactiveProperty<bool> TeamSelection { get; } = new();
+
+    /// <summary>Player turns since the round began, the enemy's last turn or the last new wave.</summary>
+    public ReactiveProperty<int> RollsThisTurn { get; } = new();
+
+    /// <summary>Roulette picks of a turn, before any extras.</summary>
+    public int RollsPerTurn { get; private set; } = GetBaseRollsPerTurn();
+
+    public bool IsEnemyTurn { get; private set; }
+
+    /// <summary>A turn of either side is running.</summary>
+    public bool TurnInProgress { get; private set; }
+
+    private CoreConfig Core => _config.Core;
+    private StageConfig Stage => _world.CurrentStageConfig.Value;
+
+    public static int GetBaseRollsPerTurn() => 1;
+
+    public void SetRollsPerTurn(int value) => RollsPerTurn = Math.Max(GetBaseRollsPerTurn(), value);
+
+    /// <summary>Lets time run at the speed the player has chosen, which also ends a pause.</summary>
+    public void ApplyGameSpeed() => Clock.Scale = Core.GameSpeeds[_prefs.GameSpeed.Value];
+
+    public void UpdateTurnLaunchCost()
+    {
+        if (_world.CurrentStageConfig.Value is not { } stage) return;
+        var increment = Core.RollCostIncrements.Take(RollsThisTurn.Value + 1).LastOrDefault();
+        var modifier = _world.CurrentRollCostModifier.Value;
+        var total = Math.Max(0, stage.TurnLaunchCost + increment + modifier);
+        _world.CurrentTurnLaunchCost.Value = total;
+        Log.Info($"Updated turn cost: total: {total}, base: {stage.TurnLaunchCost}, increment: {increment}, mod: {modifier}");
+    }
+
+    public (float Current, float Maximum) GetTeamHealth(TeamType team) => (
+        _world.Team(team).Sum(unit => (float)unit.CurrentData.Health.Value),
+        _world.Team(team).Sum(unit => (float)unit.ModifiedProgressData.Health.Value));
+
+    public void PetMerged()
+    {
+        if (!_tutorial.IsAt(Lessons.Merge)) return;
+        _tutorial.StopMergeTutor();
+        _data.TutorialStep.Value++;
+    }
+
+    public void SaveCurrentStageState()
+    {
+        Log.Error("Save");
+        _world.SaveCurrentStageState();
+    }
+
+    protected override async Task ServiceInitialization()
+    {
+        _data = await Services.ResolveAsync<SData>();
+        _prefs = await Services.ResolveAsync<SPrefs>();
+        _gui = await Services.ResolveAsync<SGui>();
+        _config = await Services.ResolveAsync<SConfig>();
+        _input = await Services.ResolveAsync<SInput>();
+        _world = await Services.ResolveAsync<SWorld>();
+        _battleShop = await Services.ResolveAsync<SBattleShop>();
+        _gameTriggers = await Services.ResolveAsync<SGameTriggers>();
+        _progressSaveService = await Services.ResolveAsync<ProgressSaveService>();
+        _tutorial = await Services.ResolveAsync<STutorial>();
+        _sound = await Services.ResolveAsync<SSound>();
+
+        _battleShop.SetRerollsPerTurn.Subscribe(SetRollsPerTurn).AddTo(LifetimeDisposables);
+        _prefs.GameSpeed.Subscribe(_ => ApplyGameSpeed()).AddTo(LifetimeDisposables);
+        Observable.Merge(
+                _world.CurrentStageConfig.AsUnitObservable(),
+                _world.CurrentRollCostModifier.AsUnitObservable(),
+                RollsThisTurn.AsUnitObservable())
+            .Subscribe(_ => UpdateTurnLaunchCost()).AddTo(LifetimeDisposables);
+        _world.ClearRollsCount.Subscribe(_ => RollsThisTurn.Value = 0).AddTo(LifetimeDisposables);
+        _world.LevelUnloading.Subscribe(_ => AbandonRound()).AddTo(LifetimeDisposables);
+        LaunchButtonPressed.Subscribe(_ => PlayPlayerTurn(_world.LevelToken).Forget()).AddTo(LifetimeDisposables);
+        EndRoundButtonPressed.Subscribe(_ => PlayEnemyTurn(_world.LevelToken).Forget()).AddTo(LifetimeDisposables);
+    }
+
+    protected override void OnQuit()
+    {
+        if (TrySaveRun()) _progressSaveService.Save();
+    }
+
+    protected override void OnFocus(bool focused)
+    {
+        if (!focused) TrySaveRun();
+    }
+
+    // A round drops its snapshot when it ends, so one that is found outside a round waits to be resumed and is left alone.
+    private bool TrySaveRun()
+    {
+        if (!ActiveGameplay.Value || !_tutorial.IsFinished) return false;
+        SaveCurrentStageState();
+        _data.HasStageProgress.Value = true;
+        return true;
+    }
+
+    private void SetTurnRunning(bool running, bool isEnemyTurn = false)
+    {
+        IsEnemyTurn = isEnemyTurn;
+        TurnInProgress = running;
+        _battleShop.LockShop = running;
+    }
+
+    private void DeselectOccupiedSlots()
+    {
+        foreach (var unit in _world.SpawnedCharacters) unit.SpawnPoint.IsSelected.Value = false;
+    }
+
+    private void ShowShopLesson(int step)
+    {
+        if (!_tutorial.IsAt(step)) return;
+        NeedShowShop.Execute();
+        _tutorial.ShowIfAt(step);
+    }
+
+    /// <summary>Raises a trigger and waits for its subscribers; ends as cancelled if the level has gone meanwhile.</summary>
+    private async Task Raise(GameTriggerType trigger, object? parameter, CancellationToken level)
+    {
+        level.ThrowIfCancellationRequested();
+        await _gameTriggers.TriggerAsync(trigger, parameter);
+        level.ThrowIfCancellationRequested();
+    }
+}
