@@ -30,6 +30,7 @@ public static class GuiTemplates
 
         // The roster and the summons
         Kit.Screen(root => new CharactersScreen()),
+        Kit.Template(root => new CharacterSelectionElement(root).Taught("HeroCard")),
         Kit.Screen(root => new CharacterScreen()),
     ];
 }
