@@ -19,6 +19,9 @@ public sealed class Collider : Behaviour
     /// <summary>A trigger reports what touches it and stops nothing.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>A body with this collider passes through whatever is on that layer, and makes no contact with it.</summary>
+    public string? IgnoredLayer { get; set; }
+
     /// <summary>A contact began in which either side is a trigger. Carries the other collider.</summary>
     public Observable<Collider> TriggerEntered => _triggerEntered;
 

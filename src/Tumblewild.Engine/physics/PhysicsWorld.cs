@@ -40,7 +40,7 @@ public sealed class PhysicsWorld
         foreach (var other in Colliders)
         {
             if (other == mover) continue;
-            if (!mover.Overlaps(other))
+            if (other.Node.Layer == mover.IgnoredLayer || !mover.Overlaps(other))
             {
                 _contacts.Remove((mover, other));
                 continue;

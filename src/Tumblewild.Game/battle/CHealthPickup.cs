@@ -20,6 +20,12 @@ public sealed class CHealthPickup : EntityComponent<CHealthPickup>
     /// <summary>The aim, from the position of the unit to be healed.</summary>
     public Vector2 TargetOffset { get; init; }
 
+    /// <summary>The velocity with which the potion leaves the unit that dropped it.</summary>
+    public Vector2 HopVelocity { get; init; }
+
+    /// <summary>Degrees a second, during the hop.</summary>
+    public float HopSpin { get; init; }
+
     public string? HitFXPrefab { get; init; }
 
     /// <summary>The potion is flying to <see cref="DestinationCharacter"/>.</summary>

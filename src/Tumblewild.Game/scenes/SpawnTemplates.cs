@@ -8,5 +8,8 @@ public static class SpawnTemplates
     public static IReadOnlyList<Template> All { get; } =
     [
         FloatingText.Template,
+        LooseObjectTemplates.HealthPotion,
+        LooseObjectTemplates.Projectile,
+        .. EffectTemplates.All,
     ];
 }

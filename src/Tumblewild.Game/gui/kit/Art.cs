@@ -7,6 +7,8 @@ public static class Art
     public static readonly Sprite LoaderHero = new("heroes/knight");
     public static readonly Sprite LoaderPetLeft = new("pets/beaver");
     public static readonly Sprite LoaderPetRight = new("pets/frog");
+    public static readonly Sprite Potion = new("field/potion");
+    public static readonly Sprite Projectile = new("field/projectile");
     public static readonly Sprite CardBlank = new("rarity/card-blank");
     public static readonly Sprite Shadow = new("field/shadow");
 
