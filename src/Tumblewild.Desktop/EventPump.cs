@@ -7,8 +7,10 @@ namespace Tumblewild.Desktop;
 internal sealed unsafe class EventPump(GameWindow window, Runtime runtime)
 {
     private const SDL_FingerID Mouse = (SDL_FingerID)ulong.MaxValue;
+    private const ulong EchoNanoseconds = 25_000_000;
 
     private SDL_FingerID? _holder;
+    private ulong _releasedAt;
 
     public void Pump()
     {
@@ -46,13 +48,14 @@ internal sealed unsafe class EventPump(GameWindow window, Runtime runtime)
     {
         switch (e.Type)
         {
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT && !IsEcho(e.button):
                 Press(Mouse, window.ToScreen(e.button.x, e.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION when _holder == Mouse:
                 runtime.Input.Move(window.ToScreen(e.motion.x, e.motion.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT && _holder == Mouse:
+                _releasedAt = e.button.timestamp;
                 Release(window.ToScreen(e.button.x, e.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
@@ -71,6 +74,9 @@ internal sealed unsafe class EventPump(GameWindow window, Runtime runtime)
         }
     }
 
+    // Under a window manager that intercepts and replays clicks, a very short one (a touchpad's tap) arrives twice.
+    private bool IsEcho(in SDL_MouseButtonEvent press) => press.clicks > 1 && press.timestamp - _releasedAt < EchoNanoseconds;
+
     private Vector2 PointOf(in SDL_TouchFingerEvent finger) => window.ShareToScreen(new Vector2(finger.x, finger.y));
 
     private void Press(SDL_FingerID pointer, Vector2 point)
@@ -83,6 +89,8 @@ internal sealed unsafe class EventPump(GameWindow window, Runtime runtime)
     private void Release(Vector2 point)
     {
         _holder = null;
-        runtime.Input.Release(point);
+        // SDL makes up a release just before it tells of a lost focus, and that one must not tap or drop anything.
+        if (SDL_HasEvent(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)) runtime.Input.Cancel();
+        else runtime.Input.Release(point);
     }
 }
