@@ -16,7 +16,9 @@ internal static class PlatePainter
         var body = SKRect.Inflate(box, -style.Outline, -style.Outline);
         radius = Math.Max(0, radius - style.Outline);
         var face = body with { Bottom = body.Bottom - Math.Min(style.Lip, body.Height / 2) };
-        if (style.Lip > 0) Fill(body with { Top = Math.Min(body.Top + style.Lip, body.Bottom - 2 * radius) }, radius, LipOf(color));
+        // The lip starts below the face's top, or it would show as a dark fringe around the upper corners.
+        var lip = body with { Top = Math.Min(body.Top + style.Lip, body.Bottom - 2 * radius) };
+        if (style.Lip > 0) Fill(lip, radius, LipOf(color));
         Fill(face, radius, color);
         if (style.Gloss > 0) Fill(GlossOn(face, radius, style.Gloss), style.Gloss / 2, Color.White.WithAlpha(GlossAlpha));
 

@@ -2,7 +2,7 @@ namespace Tumblewild.Rendering.Text;
 
 internal static class TextPainter
 {
-    /// <summary>Paints the icon, the outline of all letters, and then their fills, so that no outline bites a neighbour.</summary>
+    /// <summary>Paints the icon, all outlines and only then the fills, so that no outline bites a neighbour.</summary>
     public static void Paint(SKCanvas canvas, TextBlock text, Color color, Fonts fonts, ArtLibrary art)
     {
         var style = text.Request.Style;

@@ -124,10 +124,11 @@ public sealed class RendererTests : IDisposable
     [InlineData("Mighty pets win the day", false, 28, "overflows")]
     [InlineData("Mighty pets win the day", true, 28, null)]
     [InlineData("Mighty pets win the day", false, 10, "pixels high")]
-    public void A_text_shrinks_or_wraps_to_fit_and_is_reported_if_that_fails(string text, bool wrap, float minSize, string? problem)
+    public void A_text_shrinks_or_wraps_to_fit_or_is_reported(string text, bool wrap, float minSize, string? problem)
     {
         using var host = NewHost();
-        host.Screen.Box(0, 0, 220, 80).Add(new Label(new TextStyle { Size = 60, MinSize = minSize }) { Text = text, Wrap = wrap });
+        var style = new TextStyle { Size = 60, MinSize = minSize };
+        host.Screen.Box(0, 0, 220, 80).Add(new Label(style) { Text = text, Wrap = wrap });
 
         var problems = host.FindLabelProblems();
 
@@ -194,7 +195,8 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private static IEnumerable<uint> Along(OffscreenCanvas frame, float y, params float[] xs) => xs.Select(x => frame.ColorAt(x, y));
+    private static IEnumerable<uint> Along(OffscreenCanvas frame, float y, params float[] xs) =>
+        xs.Select(x => frame.ColorAt(x, y));
 
     private static OffscreenCanvas Animate(HeadlessHost host, int frames)
     {

@@ -64,7 +64,8 @@ public partial class HeadlessHost
     /// <summary>The one visible UI node of this name.</summary>
     public RectNode Rect(string name) => Single([.. NodesNamed(name).OfType<RectNode>()], $"visible UI node named '{name}'");
 
-    private static IEnumerable<Node> ActiveTree(Node node) => node.Active ? node.Children.SelectMany(ActiveTree).Prepend(node) : [];
+    private static IEnumerable<Node> ActiveTree(Node node) =>
+        node.Active ? node.Children.SelectMany(ActiveTree).Prepend(node) : [];
 
     private bool IsShown(Label label) => label.Alpha > 0 && IsVisible(label);
 

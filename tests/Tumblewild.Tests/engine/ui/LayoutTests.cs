@@ -43,7 +43,8 @@ public sealed class LayoutTests
         using var host = new HeadlessHost();
         var grid = host.Screen.Box(0, 0, 1000, 0).Add(new GridLayout
         {
-            Cell = new Vector2(100), Columns = 3, Spacing = new Vector2(20), Padding = 5, CentersLastRow = true, FitsHeight = true,
+            Cell = new Vector2(100), Columns = 3, Spacing = new Vector2(20), Padding = 5,
+            CentersLastRow = true, FitsHeight = true,
         }).Rect;
         var cells = Enumerable.Range(0, 4).Select(_ => grid.Box(0, 0, 1, 1)).ToList();
 
