@@ -9,6 +9,9 @@ public sealed class CameraRig : Behaviour
     /// <summary>While set, the view is held exactly on this node instead.</summary>
     public Node? LookAt { get; set; }
 
+    /// <summary>How far from the world's origin, on each axis, following may take the view.</summary>
+    public Vector2 Range { get; set; } = Vector2.PositiveInfinity;
+
     public float HalfHeight { get; set; } = 5;
 
     protected override void OnEnable() => Runtime.Current.Display.Rigs.Add(this);
@@ -18,6 +21,7 @@ public sealed class CameraRig : Behaviour
     internal void Steer(Camera camera)
     {
         camera.HalfHeight = HalfHeight;
-        camera.Node.Position = LookAt?.Position ?? (Follow?.Position ?? Vector2.Zero) + Node.LocalPosition;
+        var followed = (Follow?.Position ?? Vector2.Zero) + Node.LocalPosition;
+        camera.Node.Position = LookAt?.Position ?? Vector2.Clamp(followed, -Range, Range);
     }
 }
