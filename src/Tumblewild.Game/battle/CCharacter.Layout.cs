@@ -11,18 +11,23 @@ public sealed partial class CCharacter
     public const float CoinsMoveUpDistance = 50, CoinsMoveUpDuration = 0.5f;
     public const float CoinsDisplayDelay = 0.5f, CoinsMoveBackDuration = 0.3f;
 
+    public static readonly Template Template = new("Unit", () =>
+    {
+        var root = new Node("Unit");
+        return root.Add(new CCharacter(root)).Node;
+    });
+
     public static readonly Color StartColor = Color.White;
     public static readonly Color HitColor = Theme.Loss;
     public static readonly Color StarInitColor = Theme.Coins;
     public static readonly Color StarXpColor = Theme.BattlePoints;
 
-    // As on the screen canvases, two units make a pixel.
-    private const float CanvasUnitsPerWorldUnit = 62;
     private const float MainCharStatsOffset = -190;
+    private const float EmptyPillWidth = 136, DigitWidth = 36;
     private const int StarCount = 5;
 
     private static readonly Vector2 Feet = new(0.5f, 12f / 256);
-    private static readonly Vector2 PetPillsPlace = new(215, 30);
+    private static readonly Vector2 PetPillsPlace = new(215, 20);
 
     private readonly RectNode _pills;
     private readonly RectNode _overhead;
@@ -35,12 +40,10 @@ public sealed partial class CCharacter
         Shadow = root.AddChild("Shadow").Add(new WorldSprite { Sprite = Art.Shadow, SortOrder = FieldOrders.Shadows });
         SpriteRenderer = root.AddChild("Body").Add(new WorldSprite { Pivot = Feet, SortOrder = FieldOrders.Units });
 
-        var canvas = root.AddChild(new RectNode("Canvas")).Size(0, 0);
-        canvas.LocalScale = new Vector2(1 / CanvasUnitsPerWorldUnit);
-        Canvas = canvas.Add(new Canvas { InWorld = true, SortOrder = FieldOrders.UnitStats });
-        canvas.Add<CBillboard>();
+        Canvas = root.WorldCanvas("Canvas", FieldOrders.UnitStats);
+        Canvas.Node.Add<CBillboard>();
 
-        StatsParent = canvas.Child("Stats").Size(0, 0).At(0, 0);
+        StatsParent = Canvas.Child("Stats").Size(0, 0).At(0, 0);
         HealthSlider = StatsParent.Bar(Theme.Gain).Size(580, 104).At(0, 108);
         _healthFill = HealthSlider.Node.FindAll<Plate>()[^1];
         HealthText = HealthSlider.Label("", Theme.Caption).Fill(24, 0, 24, 0);
@@ -49,10 +52,10 @@ public sealed partial class CCharacter
         ShieldPanel = StatPill(Icons.Shield, out var shieldText).Hidden();
         (AttackText, ShieldText) = (attackText, shieldText);
 
-        StarsParent = canvas.Row(-14).Named("Stars").Size(0, 0).At(0, -66);
+        StarsParent = Canvas.Row(-14).Named("Stars").Size(0, 0).At(0, -66);
         Stars = [.. Enumerable.Range(0, StarCount).Select(_ => StarsParent.Image(Icons.StarPlain).Size(88, 88))];
 
-        _overhead = canvas.Column(0, Alignment.End).Named("Overhead").Size(0, 0).At(0, 0);
+        _overhead = Canvas.Column(0, Alignment.End).Named("Overhead").Size(0, 0).At(0, 0);
         CoinsText = _overhead.Child("Popup").Size(600, 140).Amount(Icons.BattlePoints, Theme.Heading).Size(600, 140).At(0, 0);
         CoinsCg = CoinsText.Hidden().Group();
 
@@ -100,6 +103,14 @@ public sealed partial class CCharacter
     public StatusElement WeakStatus { get; }
     public StatusElement StunStatus { get; }
 
+    public void ShowAttack(int attack) => ShowInPill(AttackPanel, AttackText, attack);
+
+    public void ShowShield(int shield)
+    {
+        ShieldPanel.SetShown(shield > 0);
+        ShowInPill(ShieldPanel, ShieldText, shield);
+    }
+
     /// <summary>Shows or hides the body, its shadow and its stats.</summary>
     public void SetVisible(bool visible) => SpriteRenderer.Node.Active = Shadow.Node.Active = Canvas.Node.Active = visible;
 
@@ -111,13 +122,27 @@ public sealed partial class CCharacter
         (Shadow.Node.LocalPosition, Shadow.Node.LocalRotation, Shadow.Node.LocalScale) = (Vector2.Zero, 0, Vector2.One);
     }
 
+    /// <summary>Ends the battle-point popup and puts it back, however far interrupted popups had carried it.</summary>
+    public void HideCoins()
+    {
+        CurrentCoinsAnimation?.Kill();
+        CurrentCoinsAnimation = null;
+        CoinsCg.Hidden().Alpha = 0;
+        CoinsCg.Rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static void ShowInPill(RectNode pill, Label label, int value)
+    {
+        label.Text = $"{value}";
+        pill.Width = EmptyPillWidth + DigitWidth * label.Text.Length;
+    }
+
     private void ResetView()
     {
         StandUpright();
         SetVisible(true);
         (SpriteRenderer.Enabled, SpriteRenderer.Color, SpriteRenderer.Whiten) = (true, StartColor, 0);
-        CoinsCg.Hidden().Alpha = 0;
-        CoinsCg.Rect.AnchoredPosition = Vector2.Zero;
+        HideCoins();
     }
 
     private void FitView()
@@ -125,7 +150,7 @@ public sealed partial class CCharacter
         var (size, isPet) = (CharacterConfig.VisualScale, TeamType == TeamType.Pet);
         SpriteRenderer.Sprite = CharacterConfig.Visual;
         Shadow.Size = new Vector2(0.75f, 0.2f) * size;
-        _overhead.AnchoredPosition = new Vector2(0, size * (1 - Feet.Y) * CanvasUnitsPerWorldUnit);
+        _overhead.AnchoredPosition = new Vector2(0, size * (1 - Feet.Y) / Canvas.Node.LocalScale.Y);
 
         StarsParent.SetShown(isPet);
         HealthSlider.SetShown(!isPet);
@@ -136,7 +161,7 @@ public sealed partial class CCharacter
 
     private RectNode StatPill(Sprite icon, out Label value)
     {
-        var pill = _pills.Pill().Named(icon.Id).Size(260, 96);
+        var pill = _pills.Pill().Named(icon.Id).Size(0, 96);
         value = pill.Amount(icon, Theme.Caption).Fill(14, 0, 18, 0);
         return pill.Rect;
     }

@@ -90,7 +90,7 @@ public sealed partial class CCharacter : EntityComponent<CCharacter>
     public void ResetForSpawn()
     {
         Node.KillTweens();
-        (TweenHit, TweenRestoreHit, FlashHit, FlashHitRestore, CurrentCoinsAnimation) = (null, null, null, null, null);
+        TweenHit = TweenRestoreHit = FlashHit = FlashHitRestore = null;
         (CurrentData, ModifiedProgressData) = (new CharacterReactData(), new CharacterReactData());
         (StageData, Data) = (null, null);
         (Level, XP, OverallPower) = (1, 0, 0);

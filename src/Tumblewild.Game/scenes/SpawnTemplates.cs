@@ -1,3 +1,4 @@
+using Tumblewild.Game.Battle;
 using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Scenes;
@@ -7,6 +8,7 @@ public static class SpawnTemplates
 {
     public static IReadOnlyList<Template> All { get; } =
     [
+        CCharacter.Template,
         FloatingText.Template,
         LooseObjectTemplates.HealthPotion,
         LooseObjectTemplates.Projectile,
