@@ -22,6 +22,7 @@ public static class GameScenes
             configure?.Invoke(config);
             MainScene.Build(root, config);
         });
+        StageScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadNow(Loader);
         BaseSystem.RegisterAutomatically(typeof(GameScenes).Assembly.GetExportedTypes());
     }
@@ -30,7 +31,7 @@ public static class GameScenes
     public static GameConfig LoadConfig(string contentFolder) => GameConfig.Load(
         contentFolder,
         ["Unit", "HealthPotion", "Projectile", "HitFX", "HeavyHitFX", "HealFX", "BuffFX", "ShieldFX", "BurnFX", "CurseFX", "LevelUpFX", "DeathFX"],
-        ["stages/glade", "stages/shore", "stages/dunes", "stages/peaks", "stages/crater"]);
+        StageScenes.Names);
 
     private static void BuildLoader(Node root) =>
         root.ScreenCanvas(Loader, SortOrders.Loader).Attach(canvas => new AppLoader(canvas, LoaderBarSeconds));

@@ -53,6 +53,10 @@ public static class MainScene
         root.Place(new SBattleShop());
         root.Place(new SGame());
         root.Place(new SDragAndDrop());
+        root.Place(new ESCharacter());
+        root.Place(new ESCameraPoint());
+        root.Place(new ESBillboard());
+        root.Place(new ESSpawnPointSelector());
     }
 
     private static CanvasGroup Curtain(RectNode parent)

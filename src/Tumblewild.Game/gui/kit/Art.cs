@@ -11,6 +11,10 @@ public static class Art
     public static readonly Sprite Projectile = new("field/projectile");
     public static readonly Sprite CardBlank = new("rarity/card-blank");
     public static readonly Sprite Shadow = new("field/shadow");
+    public static readonly Sprite Slot = new("field/slot");
+    public static readonly Sprite SlotGlow = new("field/slot-glow");
+    public static readonly Sprite SlotPicked = new("field/slot-picked");
+    public static readonly IReadOnlyList<Sprite> SlotLocks = [new("field/lock-1"), new("field/lock-2")];
 
     public static readonly Sprite Glow = new("ui/glow");
     public static readonly Sprite Guide = new("ui/guide");
