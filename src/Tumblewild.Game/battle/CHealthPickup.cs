@@ -29,7 +29,7 @@ public sealed class CHealthPickup : EntityComponent<CHealthPickup>
     public string? HitFXPrefab { get; init; }
 
     /// <summary>The potion is flying to <see cref="DestinationCharacter"/>.</summary>
-    public bool IsApplying { get; set; }
+    public bool IsApplying => DestinationCharacter is not null;
 
     public CCharacter? DestinationCharacter { get; set; }
 }

@@ -4,4 +4,7 @@ namespace Tumblewild.Game.Data;
 public static class Saturating
 {
     public static int Add(int a, int b) => int.CreateSaturating((long)a + b);
+
+    /// <summary>Adds to the value, and returns what it has become.</summary>
+    public static int Raise(this ReactiveProperty<int> property, int amount) => property.Value = Add(property.Value, amount);
 }

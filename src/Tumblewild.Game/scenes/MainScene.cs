@@ -53,6 +53,10 @@ public static class MainScene
         root.Place(new SBattleShop());
         root.Place(new SGame());
         root.Place(new SDragAndDrop());
+        root.Place(new SBuffs());
+        root.Place(new SPassiveBuffs());
+        root.Place(new ESHealthPickup());
+        root.Place(new ESProjectile());
         root.Place(new ESCharacter());
         root.Place(new ESCameraPoint());
         root.Place(new ESBillboard());
