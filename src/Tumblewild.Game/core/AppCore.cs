@@ -20,6 +20,7 @@ public sealed partial class AppCore : Behaviour
         SetApplicationParameters();
         await Services.AllServicesRegistration();
         await Systems.AllSystemsInitialization();
+        await StartLobby();
         AppInitialized.Value = true;
     }
 

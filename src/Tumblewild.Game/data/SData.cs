@@ -63,6 +63,13 @@ public sealed partial class SData : DataService<SData>
 
     public CharactersSaveData GetDefaultPetsSaveData() => NewProgress(Core.PetCharacters);
 
+    /// <summary>Forgets the saved run.</summary>
+    public void DropStageProgress()
+    {
+        HasStageProgress.Value = false;
+        StageProgressData.Value = new StageProgressData();
+    }
+
     protected override async Task ServiceInitialization()
     {
         _config = await Services.ResolveAsync<SConfig>();

@@ -30,9 +30,7 @@ public sealed partial class SGame
         _sound.PlayMusic(MusicTypes.LobbyMusic);
         _world.InCharacterScreen = false;
         _world.InSummonTab = false;
-        Gui.TryGetOrCreate<LobbyScreen>(DisplayMode.Screen);
-        Gui.TryGetOrCreate<BotPanel>(DisplayMode.Persistent);
-        Gui.TryGetOrCreate<TopPanel>(DisplayMode.Persistent);
+        Gui.OpenLobbyScreens();
         await OpenLobby();
     });
 
@@ -62,8 +60,7 @@ public sealed partial class SGame
         }
 
         Gui.Show<MainScreen>(DisplayMode.Screen);
-        Gui.Close<BotPanel>();
-        Gui.Close<TopPanel>();
+        Gui.CloseBars();
         _world.LevelLoaded.Value = false;
         RoundVictoryResult.Value = false;
         LaunchRound().Forget();

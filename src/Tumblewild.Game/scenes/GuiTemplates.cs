@@ -15,9 +15,11 @@ public static class GuiTemplates
         Kit.Screen(root => new MainScreen()),
 
         // The lobby
-        Kit.Screen(root => new LobbyScreen()),
-        Kit.Screen(root => new BotPanel()),
-        Kit.Screen(root => new TopPanel()),
+        Kit.Screen(root => new LobbyScreen(root)),
+        Kit.Screen(root => new BotPanel(root)),
+        Kit.Screen(root => new TopPanel(root)),
+        Kit.Screen(root => new ResumeStageWindow(root)),
+        Kit.Screen(root => new CheatsPanel(root)),
 
         // The end of a stage
         Kit.Screen(root => new GameEndScreen()),

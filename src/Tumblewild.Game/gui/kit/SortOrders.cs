@@ -12,7 +12,7 @@ public static class SortOrders
     public const int Windows = 40;
 
     public const int Cheats = 50;
-    public const int Fade = 60;
-    public const int Tutorial = 70;
+    public const int Tutorial = 60;
+    public const int Fade = 70;
     public const int Loader = 80;
 }

@@ -1,0 +1,15 @@
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Screens;
+
+/// <summary>How much the player has of one currency.</summary>
+public sealed class ResourceElement : UiBehaviour
+{
+    public ResourceElement(RectNode root, Sprite icon)
+    {
+        root.Counter(icon, out var amount).Fill();
+        Amount = amount;
+    }
+
+    public Label Amount { get; }
+}
