@@ -12,7 +12,8 @@ public static class GuiTemplates
         Kit.Template(root => new Modal(root)),
 
         // The battle
-        Kit.Screen(root => new MainScreen()),
+        Kit.Screen(root => new MainScreen(root)),
+        Kit.Template(root => new HealthImpactInfoElement(root)),
 
         // The lobby
         Kit.Screen(root => new LobbyScreen(root)),

@@ -32,6 +32,12 @@ public static class Theme
     public static readonly Color BattlePoints = Color.Hex(0x38c6d9);
     public static readonly Color Coins = Color.Hex(0xffcf3f);
     public static readonly Color Gems = Color.Hex(0xf062c0);
+    public static readonly Color Unaffordable = Color.Hex(0xff6a5c);
+    public static readonly Color HeroHit = Color.Hex(0xffe05c);
+    public static readonly Color CreatureHit = Color.White;
+
+    /// <summary>The tint of a picture that marks an empty place.</summary>
+    public static readonly Color Watermark = Color.White.WithAlpha(0.14f);
 
     public static readonly PlateStyle PanelShape = new() { Radius = 110, Outline = 16, OutlineColor = Ink };
     public static readonly PlateStyle FrameShape = PanelShape with { Radius = 64, Outline = 14 };
@@ -50,6 +56,9 @@ public static class Theme
     public static readonly TextStyle Value = Outlined(84);
     public static readonly TextStyle Caption = Outlined(66);
 
+    /// <summary>A damage number, in the colour of a hit that nobody dealt.</summary>
+    public static readonly TextStyle Impact = Outlined(180) with { Color = Caution };
+
     /// <summary>Running text on a dark panel.</summary>
     public static readonly TextStyle Text = Plain(66) with { Color = Paper };
 
@@ -61,6 +70,8 @@ public static class Theme
     public static readonly TextStyle PaperNote = Plain(62) with { Heavy = true, Color = Muted };
 
     private const float SmallestText = 56;
+
+    public static Color PriceColor(bool affordable) => affordable ? Color.White : Unaffordable;
 
     private static TextStyle Plain(float size) => new() { Size = size, MinSize = SmallestText, Color = Ink };
 

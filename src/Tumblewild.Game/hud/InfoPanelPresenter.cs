@@ -1,0 +1,38 @@
+using Tumblewild.Game.Flow;
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Hud;
+
+/// <summary>Opens the pet info panel for the offer whose info button is tapped, and for the pet that is dragged.</summary>
+public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPanel petInfoPanel) : Behaviour
+{
+    // Resolved before anything is bound.
+    private SBattleShop _battleShop = null!;
+
+    public void ShowInfoPanel(int itemIndex)
+    {
+        if (_battleShop.CurrentShopItems.ElementAtOrDefault(itemIndex) is { ItemType: ShopItemType.Character } offer)
+            petInfoPanel.Show(offer.CharacterConfig, offer.Cost, isDrag: false);
+    }
+
+    public void ShowInfoPanel(CharacterConfig config) => petInfoPanel.Show(config, config.SellValue, isDrag: true);
+
+    public void HideInfoPanel() => petInfoPanel.Close();
+
+    protected override void OnCreate() => Bind().Forget();
+
+    // The screen is pooled, and the next battle must not begin with this one's panel.
+    protected override void OnDisable() => HideInfoPanel();
+
+    private async Task Bind()
+    {
+        _battleShop = await Services.ResolveAsync<SBattleShop>();
+        var dragAndDrop = await Services.ResolveAsync<SDragAndDrop>();
+        foreach (var (index, button) in infoButtons.Index()) button.Clicked.Subscribe(_ => ShowInfoPanel(index)).AddTo(UntilDestroyed);
+        dragAndDrop.PickedUpCharacter.Subscribe(pet =>
+        {
+            if (pet is null) HideInfoPanel();
+            else ShowInfoPanel(pet.CharacterConfig);
+        }).AddTo(UntilDestroyed);
+    }
+}

@@ -1,0 +1,99 @@
+using Tumblewild.Game.Battle;
+using Tumblewild.Game.Flow;
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Hud;
+
+public sealed partial class MainScreen
+{
+    private Tween? _shopTween;
+
+    public void ShowShop(bool show)
+    {
+        _shopTween?.Kill();
+        _shopTween = show ? _shop.ScaleTo(1, 0.3f).Eased(Ease.OutBack) : _shop.ScaleTo(0, 0.1f);
+    }
+
+    public void RefreshShopItems()
+    {
+        foreach (var (index, slot) in _shopItemButtons.Index())
+        {
+            if (_battleShop.CurrentShopItems.ElementAtOrDefault(index) is { ItemType: ShopItemType.Character } offer)
+                ShowOffer(slot, offer);
+            else
+                slot.Clear();
+        }
+    }
+
+    public void ShowSellPlaceholder(CCharacter character)
+    {
+        _sellElement.Icon.Sprite = character.CharacterConfig.Icon;
+        _sellElement.SetAimedAt(true);
+    }
+
+    public void HideSellPlaceholder() => _sellElement.SetAimedAt(false);
+
+    public void MoveSellPlaceholder(Vector2 screenPos) => _sellElement.Icon.Node.Position = screenPos;
+
+    private void BindShop()
+    {
+        _shop.LocalScale = Vector2.One;
+        foreach (var (index, slot) in _shopItemButtons.Index())
+        {
+            slot.Clear();
+            Bind(slot.Button, () => _battleShop.ItemSelected.Execute(index));
+        }
+
+        Follow(_world.CurrentRerollCost, cost => _shopRefreshCurrency.Text = $"{cost}");
+        Bind(_shopRefreshButton, () => _battleShop.RerollShopItemsCommand.Execute(false));
+
+        // The shop subscribed first, so its new offer is in place by then.
+        Follow(_battleShop.RerollShopItemsCommand, _ => RefreshShopItems());
+        Follow(_battleShop.OnPurchaseComplete, _ => OnPurchase());
+        Follow(_battleShop.OnSellComplete, _ => RefreshShopItems());
+    }
+
+    private void OnPurchase()
+    {
+        CompletePurchaseLesson();
+        RefreshShopItems();
+    }
+
+    private void ShowOffer(ShopButtonElement slot, ShopItem offer)
+    {
+        var pet = offer.CharacterConfig;
+        var level = _data.GetDataById(pet.ID)?.Level ?? 1;
+        var damage = pet.ProgressionData.ElementAtOrDefault(level - 1)?.Damage ?? pet.CharacterData.AttackDamage;
+        var attack = damage + _world.ExtraPetDamage;
+        Log.Info($"Attack by config = {damage}, Attack by text = {attack}");
+        slot.Show(offer, attack, _config.Core.Rarity(pet.RarityType).ShopColor, hasTwin: LivingPets(pet.ID).Count > 0);
+    }
+
+    private List<CCharacter> LivingPets(string id) => [.. _world.Living(TeamType.Pet).Where(pet => pet.CharacterConfig.ID == id)];
+
+    private void BindSellZone()
+    {
+        Follow(_dragAndDrop.OverSellZone, FollowDraggedPet);
+        Follow(_dragAndDrop.PickedUpCharacter, ShowSellZone);
+    }
+
+    private void FollowDraggedPet(SDragAndDrop.DragSellZoneState? state)
+    {
+        if (state is not { IsOverSellZone: true, Character: { } pet })
+        {
+            HideSellPlaceholder();
+            return;
+        }
+
+        ShowSellPlaceholder(pet);
+        MoveSellPlaceholder(state.ScreenPosition);
+    }
+
+    private void ShowSellZone(CCharacter? pet)
+    {
+        // A sale leaves the last report of the drag standing, and with it the picture of the pet that was sold.
+        HideSellPlaceholder();
+        _sellElement.SetShown(pet is not null);
+        if (pet is not null) _sellElement.SellAmount.Text = $"{pet.CharacterConfig.SellValue}";
+    }
+}

@@ -1,0 +1,61 @@
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Hud;
+
+/// <summary>The window that offers the wave buffs after a cleared wave.</summary>
+public sealed class WaveItemSelectionElement : UiBehaviour
+{
+    /// <summary>In battle points.</summary>
+    public const int RerollCost = 5;
+
+    private const int CardCount = 3;
+    private const float OpenDuration = 0.25f;
+    private const float SelectionScaleAnim = 1.08f;
+    private const float SelectionAnimScaleDuration = 0.14f;
+    private const float SelectionAnimScaleDisappearDelay = 0.12f;
+    private const float SelectionAnimScaleDisappearDuration = 0.16f;
+
+    private readonly RectNode _buffSelectionWindow;
+    private readonly Label _waveTitle;
+    private readonly ParticleEmitter _celebration;
+
+    public WaveItemSelectionElement(RectNode root)
+    {
+        var window = root.Window("", out _waveTitle).Size(1960, 2520).At(0, 0);
+        _buffSelectionWindow = window.Rect;
+        window.Label("Choose a reward", Theme.PaperValue).AcrossTop(140, 150, 100);
+        Items = [.. Enumerable.Range(0, CardCount).Select(i => window.Child(card => new ItemElement(card)).AcrossTop(540, 330 + i * 590, 80))];
+
+        RerollButton = window.Button("REROLL", Theme.Neutral).Size(1020, 280).AtBottomLeft(80, 100);
+        RerollButton.Price(Icons.BattlePoints).Validated().Text = $"{RerollCost}";
+        SkipButton = window.Button("SKIP", Theme.Caution).Size(730, 280).AtBottomRight(80, 100);
+        CloseButton = window.CloseButton();
+        _celebration = window.Child("Burst").AtTop(0).Particles(Sparkles.Celebration);
+    }
+
+    public IReadOnlyList<ItemElement> Items { get; }
+    public AdvancedButton RerollButton { get; }
+    public AdvancedButton SkipButton { get; }
+    public AdvancedButton CloseButton { get; }
+
+    public void Open(int clearedWave)
+    {
+        this.SetShown(true);
+        foreach (var card in Items) card.Node.LocalScale = Vector2.One;
+        _waveTitle.Text = $"WAVE {clearedWave} CLEARED";
+        _buffSelectionWindow.PopIn(OpenDuration);
+        _celebration.Play();
+    }
+
+    /// <summary>Leaves only the chosen card, which pulses and shrinks away.</summary>
+    public Tween PlayChoice(int index)
+    {
+        foreach (var other in Items) other.SetShown(other == Items[index]);
+        var card = Items[index].Node;
+        return Tween.Sequence(card)
+            .Then(card.ScaleTo(SelectionScaleAnim, SelectionAnimScaleDuration))
+            .Then(card.ScaleTo(1, SelectionAnimScaleDuration))
+            .Wait(SelectionAnimScaleDisappearDelay)
+            .Then(card.ScaleTo(0, SelectionAnimScaleDisappearDuration));
+    }
+}
