@@ -62,7 +62,7 @@ public sealed partial class MainScreen
         // The points stay in front of the wave window, whose offers they pay for.
         _waveItemSelection = root.Child(window => new WaveItemSelectionElement(window)).Fill().Hidden();
         root.Counter(Icons.BattlePoints, out _battlePoints).Size(520, 160).AtTopLeft(Margin, 72);
-        _pauseMenu = root.Child(window => new PauseMenuElement(window)).Fill().Hidden();
+        _pauseMenu = root.Child(window => new PauseMenuElement(window));
     }
 
     private static RectNode ShopRow(RectNode tray) => tray.Row(24).AcrossTop(ShopCard.Y);

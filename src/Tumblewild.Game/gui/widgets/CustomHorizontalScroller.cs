@@ -51,6 +51,8 @@ public sealed class CustomHorizontalScroller : UiBehaviour, IPressHandler, IDrag
         if (PressDuration <= ClickTime && Vector2.DistanceSquared(position, _startClickPos) <= ClickThreshold) Click?.Invoke(position);
     }
 
+    void IDragHandler.OnGrab() { }
+
     void IDragHandler.OnDrag(Vector2 movement) => _dragDelta = movement.X > movement.Y ? movement.Length() : movement.X;
 
     void IDragHandler.OnDragEnd()
