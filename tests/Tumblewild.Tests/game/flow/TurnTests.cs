@@ -1,0 +1,177 @@
+using Tumblewild.Game.Battle;
+using Tumblewild.Game.Data;
+using static Tumblewild.Game.Data.GameTriggerType;
+using static Tumblewild.Tests.Game.Flow.PlainConfig;
+
+namespace Tumblewild.Tests.Game.Flow;
+
+public class TurnTests
+{
+    [Fact]
+    public void The_hero_attacks_and_then_the_picked_pet_and_everyone_returns_to_their_place()
+    {
+        using var battle = new TestBattle();
+        battle.LockEmptySlots();
+        var triggers = RecordTriggers(battle);
+
+        battle.PlayTurn();
+        battle.EndTurn();
+
+        Assert.Equal(
+            [
+                BeforePetRoulette, AfterPetRoulette, BeforePetAttack, OnHeroAttack, BeforePetAttack, OnPetAttack, AfterPetAttack,
+                BeforeEnemyAttack, OnEnemyAttack, AfterEnemyAttack, EveryTurn,
+            ],
+            triggers);
+        Assert.Equal(EnemyHealth - HeroAttack - PetAttack, battle.Enemy.CurrentData.Health.Value);
+        Assert.Equal(TurnAward - LaunchCost + TurnAward, battle.Points);
+        Assert.All(battle.World.SpawnedCharacters, unit => Assert.Equal(unit.Node.Position, unit.SpriteRenderer.Node.Position));
+        Assert.All(battle.Slots, slot => Assert.Equal((0, 0), (slot.Selection.Alpha, slot.Selection1.Alpha)));
+    }
+
+    [Fact]
+    public void Turns_get_dearer_until_the_enemy_has_had_one()
+    {
+        using var battle = new TestBattle();
+        var prices = new List<int>();
+
+        for (var turn = 0; turn < 6; turn++)
+        {
+            if (turn == 4) battle.EndTurn();
+            var before = battle.Points;
+            battle.PlayTurn();
+            prices.Add(before - battle.Points);
+        }
+
+        Assert.Equal([10, 14, 16, 16, 12, 14], prices);
+        battle.World.CurrentRollCostModifier.Value = -100;
+        Assert.Equal(0, battle.World.CurrentTurnLaunchCost.Value);
+    }
+
+    [Theory]
+    [InlineData(LaunchCost, true, true)]
+    [InlineData(LaunchCost - 1, true, false)]
+    [InlineData(LaunchCost, false, false)]
+    public void A_turn_needs_its_price_and_a_pet(int points, bool hasPet, bool starts)
+    {
+        using var battle = new TestBattle();
+        if (!hasPet) battle.World.DespawnCharacter(battle.Pet, instantDespawn: true);
+        battle.Points = points;
+
+        battle.Game.LaunchButtonPressed.Execute();
+
+        Assert.Equal((starts, starts ? 0 : points), (battle.Game.TurnInProgress, battle.Points));
+    }
+
+    [Fact]
+    public void A_running_turn_keeps_out_other_turns_and_the_shop()
+    {
+        using var battle = new TestBattle();
+        battle.Game.LaunchButtonPressed.Execute();
+
+        battle.Game.EndRoundButtonPressed.Execute();
+        battle.Shop.ItemSelected.Execute(0);
+        battle.Shop.RerollShopItemsCommand.Execute(false);
+        battle.PlayTurn();
+
+        Assert.Equal((TurnAward - LaunchCost, HeroHealth), (battle.Points, battle.Hero.CurrentData.Health.Value));
+    }
+
+    [Theory]
+    [InlineData(0, false, 1)]
+    [InlineData(1, false, 2)]
+    [InlineData(1, true, 3)]
+    [InlineData(9, true, 4)]
+    public void Extra_rolls_pick_more_pets_but_none_twice(int extraRolls, bool hasEye, int attackers)
+    {
+        using var battle = new TestBattle();
+        for (var slot = 1; slot < 4; slot++) battle.AddPet("Frog", slot);
+        battle.LockEmptySlots();
+        battle.World.ExtraRolls.Value = extraRolls;
+        if (hasEye) battle.World.SelectedWaveBuffs.Add(UtilityBuff(new() { UtilityBuffType = UtilityBuffType.RouletteEye }));
+
+        battle.PlayTurn();
+
+        Assert.Equal(Enumerable.Repeat(PetAttack, attackers), battle.Pets.Select(pet => pet.DamageDone.Value).Where(done => done > 0));
+    }
+
+    [Fact]
+    public void The_roulette_slows_down_and_stops_with_only_the_picked_slots_lit()
+    {
+        using var battle = new TestBattle(config =>
+        {
+            (config.Core.MinRollOffset, config.Core.MaxRollOffset) = (2, 3);
+            (config.Core.RollStartDuration, config.Core.RollEndDuration) = (0.05f, 0.35f);
+        });
+        var start = battle.Driver.Runtime.Clock.Now;
+
+        battle.Driver.Await(battle.Game.AnimateCharacterRoll(battle.Slots[..6], [1, 4]));
+
+        // Each of the seven slow steps ends on the next whole frame.
+        Assert.InRange(battle.Driver.Runtime.Clock.Now - start, 2.04, 2.05 + 7 / 60.0);
+        Assert.Equal([0, 1, 0, 0, 1, 0], battle.Slots[..6].Select(slot => slot.Selection.Alpha));
+    }
+
+    [Fact]
+    public void An_energy_branch_repeats_the_pets_attacks_once_in_three_turns()
+    {
+        using var battle = new TestBattle();
+        battle.LockEmptySlots();
+        battle.World.SelectedWaveBuffs.Add(UtilityBuff(new() { UtilityBuffType = UtilityBuffType.EnergyBranch }));
+
+        battle.PlayTurn();
+        Assert.Equal(PetAttack, battle.Pet.DamageDone.Value);
+        battle.PlayTurn();
+        battle.PlayTurn();
+
+        Assert.Equal(4 * PetAttack, battle.Pet.DamageDone.Value);
+    }
+
+    [Fact]
+    public void Each_enemy_turn_makes_it_stronger_and_opens_a_slot()
+    {
+        using var battle = new TestBattle(config => config.Levels.Stages[0].LockedSpawnPointsAtStart = 3, start: false);
+        battle.Load();
+        var turns = new List<(int Damage, int Locked)>();
+
+        for (var turn = 0; turn < 4; turn++)
+        {
+            var before = battle.Hero.CurrentData.Health.Value;
+            battle.EndTurn();
+            turns.Add((before - battle.Hero.CurrentData.Health.Value, battle.Slots.Count(slot => slot.IsLocked)));
+        }
+
+        Assert.Equal([(10, 2), (15, 1), (22, 0), (33, 0)], turns);
+    }
+
+    [Theory]
+    [InlineData(10, 15)]
+    [InlineData(2_000_000_000, int.MaxValue)]
+    public void The_stunned_do_not_attack_but_the_enemy_still_grows(int attack, int grown)
+    {
+        using var battle = new TestBattle();
+        battle.Hero.CurrentData.Stun.Value = battle.Enemy.CurrentData.Stun.Value = true;
+        battle.Enemy.CurrentData.AttackDamage.Value = attack;
+
+        battle.PlayTurn();
+        battle.EndTurn();
+
+        Assert.Equal((0, 0), (battle.Hero.DamageDone.Value, battle.Enemy.DamageDone.Value));
+        Assert.Equal(grown, battle.Enemy.CurrentData.AttackDamage.Value);
+    }
+
+    private static List<GameTriggerType> RecordTriggers(TestBattle battle)
+    {
+        var raised = new List<GameTriggerType>();
+        foreach (var type in Enum.GetValues<GameTriggerType>())
+        {
+            battle.Service<SGameTriggers>().Subscribe(type, _ =>
+            {
+                raised.Add(type);
+                return Task.CompletedTask;
+            });
+        }
+
+        return raised;
+    }
+}
