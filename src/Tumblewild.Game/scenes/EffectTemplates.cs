@@ -45,6 +45,13 @@ public static class EffectTemplates
         Drag = 4,
     };
 
+    /// <summary>Also played by a slot whose pet gains a star.</summary>
+    public static ParticleStyle[] LevelUp =>
+    [
+        Ring with { Lifetime = (0.45f, 0.45f), Growth = 3.6f, Colors = [Theme.Coins] },
+        Shards with { Burst = 14, Lifetime = (0.55f, 0.9f), Speed = (12, 24), Direction = (30, 150), Drag = 2 },
+    ];
+
     public static IReadOnlyList<Template> All { get; } =
     [
         Effect("HitFX",
@@ -74,9 +81,7 @@ public static class EffectTemplates
             Ring with { Lifetime = (0.45f, 0.45f), Size = (13, 13), Growth = 0.2f, Colors = [Theme.Selected] },
             Smoke with { Burst = 6, Size = (2.2f, 3.4f), Gravity = 12, Colors = [Theme.Panel, Theme.Selected] },
             Rising with { Burst = 5, Direction = (260, 280), Speed = (2, 5), Colors = [Theme.Gems] }),
-        Effect("LevelUpFX",
-            Ring with { Lifetime = (0.45f, 0.45f), Growth = 3.6f, Colors = [Theme.Coins] },
-            Shards with { Burst = 14, Lifetime = (0.55f, 0.9f), Speed = (12, 24), Direction = (30, 150), Drag = 2 }),
+        Effect("LevelUpFX", LevelUp),
 
         // A death is shown at the unit's feet.
         Effect("DeathFX", new Vector2(0, 3.5f),

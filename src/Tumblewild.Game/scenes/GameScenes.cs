@@ -28,10 +28,8 @@ public static class GameScenes
     }
 
     /// <summary>Reads the configuration and checks it against the templates and scenes that the game has.</summary>
-    public static GameConfig LoadConfig(string contentFolder) => GameConfig.Load(
-        contentFolder,
-        ["Unit", "HealthPotion", "Projectile", "HitFX", "HeavyHitFX", "HealFX", "BuffFX", "ShieldFX", "BurnFX", "CurseFX", "LevelUpFX", "DeathFX"],
-        StageScenes.Names);
+    public static GameConfig LoadConfig(string contentFolder) =>
+        GameConfig.Load(contentFolder, SpawnTemplates.All.Select(template => template.Name), StageScenes.Names);
 
     private static void BuildLoader(Node root) =>
         root.ScreenCanvas(Loader, SortOrders.Loader).Attach(canvas => new AppLoader(canvas, LoaderBarSeconds));

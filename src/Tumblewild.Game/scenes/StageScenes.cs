@@ -22,24 +22,6 @@ public static class StageScenes
     private static readonly Vector2[] SlotPlaces =
         [new(-9.4f, -2.6f), new(0, -2.6f), new(9.4f, -2.6f), new(9.4f, -9.8f), new(0, -9.8f), new(-9.4f, -9.8f)];
 
-    private static readonly ParticleStyle[] LevelUp =
-    [
-        new(Art.ParticleRing) { Burst = 1, Lifetime = (0.45f, 0.45f), Size = (3, 3), Growth = 3.6f, Colors = [Theme.Coins] },
-        new(Art.ParticleStar)
-        {
-            Burst = 14,
-            Lifetime = (0.55f, 0.9f),
-            Speed = (12, 24),
-            Direction = (30, 150),
-            Size = (1, 1.9f),
-            Spin = (-300, 300),
-            Growth = 0.5f,
-            Gravity = 26,
-            Drag = 2,
-            Colors = [Theme.Coins, Theme.Main, Color.White],
-        },
-    ];
-
     public static IReadOnlyList<string> Names => [.. Landscapes.Select(NameOf)];
 
     public static void Register(SceneSet scenes)
@@ -54,6 +36,7 @@ public static class StageScenes
         var backdrop = new Sprite($"landscapes/{landscape}-backdrop");
         root.AddChild("Backdrop").Add(new WorldSprite { Sprite = backdrop, Size = BackdropSize, SortOrder = FieldOrders.Backdrop });
         root.AddCamera();
+        root.AddGround();
         var hero = root.AddFighterPoint("HeroPoint", HeroPlace);
         var enemy = root.AddFighterPoint("EnemyPoint", EnemyPlace);
         root.Add(new StageData(hero, enemy, [.. SlotPlaces.Select(root.AddSlot)]));
@@ -69,6 +52,10 @@ public static class StageScenes
         rig.Node.Add<CameraShakeController>();
         point.Add(new CCameraPoint(rig));
     }
+
+    // A dropped potion sets off for the hero when it comes down on this, just below the fighters' feet.
+    private static void AddGround(this Node root) =>
+        root.AddChild("Ground", new Vector2(0, EnemyPlace.Y - 1.5f)).Add(Collider.Box(new Vector2(BackdropSize.X, 2))).IsTrigger = true;
 
     private static CSpawnPoint AddFighterPoint(this Node root, string name, Vector2 place)
     {
@@ -92,7 +79,7 @@ public static class StageScenes
             Selection1 = slot.AddDisc(Art.SlotPicked, FieldOrders.PickedSlots, alpha: 0),
             Lock = padlock,
             LockIcons = Art.SlotLocks,
-            LvlUpParticles = slot.AddChild("LevelUp", new Vector2(0, 2.4f)).Add(new ParticleEmitter(LevelUp) { SortOrder = FieldOrders.Effects }),
+            LvlUpParticles = slot.AddChild("LevelUp", new Vector2(0, 2.4f)).Add(new ParticleEmitter(EffectTemplates.LevelUp) { SortOrder = FieldOrders.Effects }),
         });
     }
 
