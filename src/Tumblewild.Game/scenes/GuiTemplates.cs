@@ -27,8 +27,8 @@ public static class GuiTemplates
         Kit.Screen(root => new TeamSelectionPanel()),
 
         // The collection and the upgrades
-        Kit.Screen(root => new HeroesScreen()),
-        Kit.Screen(root => new PetsScreen()),
+        Kit.Screen(root => new HeroesScreen(root)),
+        Kit.Screen(root => new PetsScreen(root)),
         Kit.Screen(root => new UpgradesScreen()),
 
         // The roster and the summons

@@ -41,6 +41,7 @@ public static class Theme
 
     public static readonly PlateStyle PanelShape = new() { Radius = 110, Outline = 16, OutlineColor = Ink };
     public static readonly PlateStyle FrameShape = PanelShape with { Radius = 64, Outline = 14 };
+    public static readonly PlateStyle SelectionShape = FrameShape with { Radius = 86, Outline = 8 };
     public static readonly PlateStyle ButtonShape = FrameShape with { Lip = 28, Gloss = 40 };
     public static readonly PlateStyle SmallButtonShape = FrameShape with { Radius = 52, Lip = 20, Gloss = 28 };
     public static readonly PlateStyle PillShape = FrameShape with { Radius = 1000, Outline = 12 };

@@ -1,5 +1,81 @@
+using Tumblewild.Game.Flow;
 using Tumblewild.Game.Gui;
+using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Screens;
 
-public sealed class HeroesScreen : GuiController;
+/// <summary>The heroes tab, where the player also chooses who fights and finds the way to the roster and its summons.</summary>
+public sealed class HeroesScreen : CollectionScreen<HeroPreview>
+{
+    private const float HintDelay = 0.6f;
+
+    private readonly AdvancedButton _rosterButton;
+    private readonly Image _summonMark;
+    private PetPreview? _selectedHero;
+
+    public HeroesScreen(RectNode root) : base(root, "Heroes", Icons.TabHeroes, HeroPreview.CardSize)
+    {
+        _rosterButton = Header.Button("ROSTER & SUMMON", Theme.Main, Theme.Value).Size(1100, 200).AtRight(60, 6);
+        _rosterButton.Caption().Icon = Icons.Summon;
+        _summonMark = _rosterButton.Image(Icons.Mark).Size(90, 90).AtTopRight(-26, -22);
+    }
+
+    protected override CharacterConfig[] Characters => Core.PlayerCharacters;
+
+    protected override async Task Init()
+    {
+        await base.Init();
+        var gui = (await Resolve<SGui>()).GuiManager.Value;
+        var world = await Resolve<SWorld>();
+
+        Tutorial.CompleteIfAt(Lessons.Victory);
+        Follow(Data.Gems, gems => _summonMark.SetShown(gems >= Core.__1SummonConfig.Cost));
+        Bind(_rosterButton, () =>
+        {
+            (world.InCharacterScreen, world.InSummonTab) = (true, false);
+            gui.Show<CharactersScreen>(DisplayMode.Screen);
+        });
+
+        await Wait.Seconds(HintDelay, Showing);
+        Tutorial.ShowIfAt(Lessons.OpenHero);
+    }
+
+    protected override HeroPreview CreateCard(RectNode container, CharacterConfig character)
+    {
+        var card = container.Child(cell => new HeroPreview(cell));
+        card.InitHero(character, SelectHero, OnInfoClick, ChooseHero);
+        if (IsActiveHero(character)) card.Choose();
+        return card;
+    }
+
+    protected override void SpawnCards()
+    {
+        _selectedHero = null;
+        base.SpawnCards();
+    }
+
+    private bool IsActiveHero(CharacterConfig character) => character.ID == Data.PlayerTeamData.Value.ActiveHero;
+
+    private void SelectHero(PetPreview card)
+    {
+        Cards.ForEach(other => other.Unselect());
+        _selectedHero = card;
+        if (IsActiveHero(card.CharConfig)) OnInfoClick();
+        else card.Select();
+    }
+
+    private void OnInfoClick()
+    {
+        if (_selectedHero is null) return;
+        _selectedHero.Unselect();
+        LevelUpPanel.Show(_selectedHero.CharConfig);
+    }
+
+    private void ChooseHero(HeroPreview card)
+    {
+        Cards.ForEach(other => other.UnChoose());
+        card.Choose();
+        Data.PlayerTeamData.Value.ActiveHero = card.CharConfig.ID;
+        Data.PlayerTeamData.ForceNotify();
+    }
+}

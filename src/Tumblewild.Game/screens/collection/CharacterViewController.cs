@@ -1,0 +1,128 @@
+using Tumblewild.Game.Gui;
+using Tumblewild.Game.Hud;
+
+namespace Tumblewild.Game.Screens;
+
+/// <summary>The level-up panel: shows a hero or pet at its level, and sells the next level for cards and coins.</summary>
+public sealed partial class CharacterViewController : UiBehaviour
+{
+    private const float HintDelay = 0.6f;
+    private const float PopDuration = 0.25f;
+
+    private readonly CancelScope _setUp = new();
+    private CharacterProgressionData _progressionData = null!;
+    private SData _sData = null!;
+    private STutorial _sTutor = null!;
+
+    /// <summary>The character of the last <see cref="Show"/>.</summary>
+    public CharacterConfig Config { get; private set; } = null!;
+
+    /// <summary>The panel has left the screen.</summary>
+    public Command Closed { get; } = new();
+
+    public void Show(CharacterConfig characterConfig)
+    {
+        _levelUpButton.Interactable = false;
+        Node.Active = true;
+        Config = characterConfig;
+        SetUp(_setUp.Restart()).Forget();
+        _characterName.Text = Config.Name;
+        _description.Text = Describe(Config);
+        _petIcon.Sprite = Config.Icon;
+        (_isDocked ? _figure : _paper.Rect).PopIn(PopDuration);
+    }
+
+    public void Hide() => Node.Active = false;
+
+    public CharacterSaveData? GetSaveData(string characterId) => _sData.GetDataById(characterId);
+
+    public bool IsHero(string characterId) => _sData.CharactersSaveData.Value.CharacterSaveData.Any(entry => entry.ID == characterId);
+
+    protected override void OnCreate()
+    {
+        _backButton.Clicked.Subscribe(_ => Hide()).AddTo(UntilDestroyed);
+        _levelUpButton.SingleClicks.Subscribe(_ => LevelUp()).AddTo(UntilDestroyed);
+    }
+
+    protected override void OnDisable()
+    {
+        _setUp.Cancel();
+        Closed.Execute();
+    }
+
+    private static string Describe(CharacterConfig character)
+    {
+        if (character.BuffConfig is not { } buff) return "";
+        var attack = character.CharacterData.AttackDamage;
+        var value = buff.IsPercentageATK ? attack * (int)buff.Value / 100 : (int)buff.Value;
+        Log.Info($"<color=blue>characterConfig.BuffConfig.IsPercentageATK</color> = {buff.IsPercentageATK}");
+        Log.Info($"<color=blue>characterConfig.CharacterData.AttackDamage</color> = {attack}");
+        Log.Info($"<color=blue>characterConfig.BuffConfig.Value</color> = {buff.Value}");
+        Log.Info($"<color=blue>value</color> = {value}");
+        return buff.Description.Replace("{v}", $"{value}");
+    }
+
+    private async Task SetUp(CancellationToken token)
+    {
+        _sData = await Services.ResolveAsync<SData>();
+        _sTutor = await Services.ResolveAsync<STutorial>();
+        var config = await Services.ResolveAsync<SConfig>();
+
+        _portrait.Sprite = config.Core.Rarity(Config.RarityType).SelectionInfoBackground;
+        UpdateCost();
+        UpdateParameters();
+        _sTutor.CompleteIfAt(Lessons.OpenHero);
+
+        // A hint that points at a dead button would hold the player for ever.
+        if (!_levelUpButton.Interactable) _sTutor.CompleteIfAt(Lessons.LevelUp);
+        await Wait.Seconds(HintDelay, token);
+        _sTutor.ShowIfAt(Lessons.LevelUp);
+    }
+
+    private void UpdateCost()
+    {
+        var level = Config.SpawnLevel;
+        var atTop = level >= Config.ProgressionData.Length;
+        _levelUpButton.Interactable = false;
+        _levelUpButton.SetShown(!atTop);
+        _topLevel.SetShown(atTop);
+        if (GetSaveData(Config.ID) is not { } save) return;
+        if (atTop)
+        {
+            _cards.Text = $"{save.RXP}";
+            _progressBar.SetTopLevel($"level {level}");
+            return;
+        }
+
+        _progressionData = Config.ProgressionData[level];
+        var progress = (float)save.RXP / _progressionData.CostCards;
+        _levelUpButton.Interactable = progress >= 1 && _sData.Coins.Value >= _progressionData.Cost;
+        _levelUpCost.Text = $"{_progressionData.Cost}";
+        _cards.Text = $"{save.RXP}/{_progressionData.CostCards}";
+        _progressBar.Set(progress, $"level {level}");
+    }
+
+    private void UpdateParameters()
+    {
+        var entry = Config.ProgressionData[Config.SpawnLevel - 1];
+        _attack.SetValue(entry.Damage);
+        _health.SetValue(entry.Health);
+    }
+
+    private void LevelUp()
+    {
+        if (GetSaveData(Config.ID) is not { } save) return;
+        save.RXP -= _progressionData.CostCards;
+        _sData.Coins.Value -= _progressionData.Cost;
+        Config.SpawnLevel = ++save.Level;
+        _sData.PetSaveData.ForceNotify();
+        _sData.CharactersSaveData.ForceNotify();
+
+        _levelUpParticle.Play();
+        Log.Info($"Character upgrade: {Config.Name} to lvl {Config.SpawnLevel}");
+        Analytics.Upgraded(IsHero(Config.ID) ? "Hero" : "Pet", Config.Name, Config.SpawnLevel);
+        UpdateCost();
+        UpdateParameters();
+        _sTutor.CompleteIfAt(Lessons.LevelUp);
+    }
+}

@@ -1,0 +1,68 @@
+using Tumblewild.Game.Gui;
+using Tumblewild.Game.Hud;
+
+namespace Tumblewild.Game.Screens;
+
+/// <summary>What the heroes tab and the pets tab share: a list of cards under a heading, and the level-up panel over it.</summary>
+public abstract class CollectionScreen<TCard> : GuiController where TCard : PetPreview
+{
+    private const float HeaderHeight = 280;
+
+    private readonly RectNode _container;
+
+    protected CollectionScreen(RectNode root, string heading, Sprite icon, Vector2 cardSize)
+    {
+        root.Backdrop(Art.Lobby);
+        var list = root.Scroll().Fill(0, Theme.TopBarHeight + HeaderHeight, 0, Theme.BottomBarHeight);
+        _container = list.Content;
+        _container.Add(new GridLayout { Cell = cardSize, Columns = 3, Spacing = new Vector2(60, 64), Padding = 84, FitsHeight = true });
+
+        Header = root.Child("Header").AcrossTop(HeaderHeight, top: Theme.TopBarHeight);
+        Header.Plate(Theme.Selected, Theme.FrameShape).Fill(-100, -200, -100, 0).TakingTaps();
+        Header.Image(icon).Size(200, 200).AtLeft(60, 6);
+        Header.Label(heading, Theme.Title).Size(700, 200).AtLeft(290, 6).Aligned(Alignment.Start);
+        LevelUpPanel = root.Child(panel => new CharacterViewController(panel, docked: false));
+    }
+
+    protected RectNode Header { get; }
+    protected CharacterViewController LevelUpPanel { get; }
+    protected List<TCard> Cards { get; } = [];
+
+    // Resolved by Init.
+    protected SData Data { get; private set; } = null!;
+    protected CoreConfig Core { get; private set; } = null!;
+    protected STutorial Tutorial { get; private set; } = null!;
+
+    protected abstract CharacterConfig[] Characters { get; }
+
+    protected override async Task Init()
+    {
+        LevelUpPanel.Hide();
+        Data = await Resolve<SData>();
+        Core = (await Resolve<SConfig>()).Core;
+        Tutorial = await Resolve<STutorial>();
+
+        _container.AnchoredPosition = Vector2.Zero;
+        SpawnCards();
+        Follow(LevelUpPanel.Closed, _ => SpawnCards());
+    }
+
+    protected abstract TCard CreateCard(RectNode container, CharacterConfig character);
+
+    /// <summary>Replaces every card, so that all show the levels and the cards of the save.</summary>
+    protected virtual void SpawnCards()
+    {
+        // A destroyed card lasts until the end of the frame, and would keep its cell in the grid.
+        foreach (var card in Cards) card.Hidden().Node.Destroy();
+        Cards.Clear();
+        Cards.AddRange(Characters.Select(character => CreateCard(_container, character)));
+        Cards.ForEach(SetProgress);
+    }
+
+    private void SetProgress(TCard card)
+    {
+        var character = card.CharConfig;
+        if (character.SpawnLevel >= character.ProgressionData.Length) return;
+        card.SetProgress(Data.GetDataById(character.ID)?.RXP ?? 0, character.ProgressionData[character.SpawnLevel].CostCards);
+    }
+}

@@ -1,0 +1,70 @@
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Screens;
+
+/// <summary>A character's card in the collection: its level, name, portrait and the cards towards its next level.</summary>
+public class PetPreview : UiBehaviour, ITapHandler
+{
+    public static readonly Vector2 CardSize = new(640, 740);
+
+    private const float BarHeight = 100;
+
+    private readonly Canvas _petCanvas;
+    private readonly Plate _frame;
+    private readonly Plate _petBackground;
+    private readonly Image _petIcon;
+    private readonly Label _petLvl;
+    private readonly Label _petName;
+    private readonly UiProgressBar _progressBar;
+    private readonly AdvancedButton _openButton;
+    private Action<PetPreview>? _onSelect;
+    private Action? _onShow;
+
+    public PetPreview(RectNode root)
+    {
+        _petCanvas = root.TakingTaps().Add(new Canvas { SortOrder = SortOrders.Raised });
+        _frame = root.Plate(Theme.Paper, Theme.SelectionShape).Fill(-24).Hidden();
+        _petBackground = root.Card(Theme.Neutral).Fill();
+        root.Stretched(Art.Glow).Size(560, 500).AtTop(30).Alpha = 0.6f;
+        root.Character(null, out _petIcon).Size(410, 410).AtTop(60);
+        _petLvl = root.Pill().Size(260, 104).AtTopLeft(-14, -22).Label("", Theme.Caption).Fill(20, 0, 20, 0);
+        _petName = root.Label("", Theme.Value).AcrossTop(110, top: 466, sides: 30);
+        _progressBar = root.Child(bar => new UiProgressBar(bar, BarHeight)).AcrossTop(BarHeight, top: 580, sides: 56);
+        _openButton = root.Button("INFO", Theme.Neutral, Theme.Value).AcrossTop(180, top: 300, sides: 110).Hidden();
+    }
+
+    /// <summary>Set by <see cref="Init"/>.</summary>
+    public CharacterConfig CharConfig { get; private set; } = null!;
+
+    public void Init(CharacterConfig config, Action<PetPreview>? onSelect, Action? onShow)
+    {
+        _petLvl.Text = $"LV {config.SpawnLevel}";
+        _petName.Text = Node.Name = config.Name;
+        _petIcon.Sprite = config.Icon;
+        _petBackground.Color = config.RarityColor;
+        (_onSelect, _onShow, CharConfig) = (onSelect, onShow, config);
+    }
+
+    public virtual void OnPointerClick(Vector2 position)
+    {
+        Sound.PlaySound(SoundTypes.UIButtonClick);
+        _onSelect?.Invoke(this);
+    }
+
+    public void OpenPetInfo() => _onShow?.Invoke();
+
+    public void Select() => SetSelected(true);
+
+    public void Unselect() => SetSelected(false);
+
+    public virtual void SetProgress(float value, float maxValue) => _progressBar.Set(value / maxValue, $"{value}/{maxValue}");
+
+    protected override void OnCreate() => _openButton.Clicked.Subscribe(_ => OpenPetInfo()).AddTo(UntilDestroyed);
+
+    private void SetSelected(bool selected)
+    {
+        _frame.SetShown(selected);
+        _openButton.SetShown(selected);
+        _petCanvas.OverrideSorting = selected;
+    }
+}
