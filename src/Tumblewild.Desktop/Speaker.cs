@@ -29,8 +29,12 @@ internal sealed unsafe class Speaker : IDisposable
     {
         var missing = QueuedSamples - SDL_GetAudioStreamQueued(_stream) / sizeof(float);
         if (missing <= 0) return;
+        var wasSynthesising = mixer.IsSynthesising;
         mixer.Mix(_samples.AsSpan(0, missing));
         fixed (float* samples = _samples) SDL_PutAudioStreamData(_stream, (nint)samples, missing * sizeof(float));
+        // Synthesis leaves tens of megabytes of large arrays behind, and a game that allocates little would keep them for good.
+        if (wasSynthesising && !mixer.IsSynthesising)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public void Dispose() => SDL_DestroyAudioStream(_stream);

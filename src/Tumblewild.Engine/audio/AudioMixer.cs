@@ -11,9 +11,13 @@ public sealed class AudioMixer
     private readonly List<AudioChannel> _channels = [];
     private readonly Dictionary<string, float> _busDecibels = [];
     private readonly HashSet<AudioClip> _preloads = [];
+    private readonly List<Task> _syntheses = [];
 
     /// <summary>Raised when a channel starts a clip or a one-shot, whether or not anything is mixed.</summary>
     public event Action<AudioClip>? Played;
+
+    /// <summary>Whether a clip was still being synthesised at the last mix.</summary>
+    public bool IsSynthesising => _syntheses.Count > 0;
 
     /// <param name="bus">The bus whose volume applies to the channel, or none.</param>
     public AudioChannel CreateChannel(string? bus = null)
@@ -37,8 +41,9 @@ public sealed class AudioMixer
     /// </summary>
     public void Mix(Span<float> output)
     {
-        foreach (var clip in _preloads) clip.Prepare();
+        foreach (var clip in _preloads) _syntheses.Add(clip.Prepare());
         _preloads.Clear();
+        _syntheses.RemoveAll(static synthesis => synthesis.IsCompleted);
 
         output.Clear();
         foreach (var channel in _channels) channel.AddTo(output);
