@@ -28,6 +28,7 @@ public sealed partial class ESCharacter : OnEntitySystem
         _camera = await Services.ResolveAsync<SCamera>();
         _pool = await Services.ResolveAsync<SPool>();
         _sound = await Services.ResolveAsync<SSound>();
+        await Services.ResolveAsync<SBuffs>();
         _floatingTextService = await Services.ResolveAsync<FloatingTextService>();
         _world.CurrentBattlePoints.Subscribe(OnBattlePointsChanged).AddTo(LifetimeDisposables);
     }

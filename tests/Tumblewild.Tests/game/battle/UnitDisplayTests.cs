@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tumblewild.Game.Battle;
+using Tumblewild.Tests.Game.Flow;
+
+namespace Tumblewild.Tests.Game.Battle;
+
+public sealed class UnitDisplayTests
+{
+    [Theory]
+    [InlineData(3, 2, "xxo")]
+    [InlineData(3, 3, "ooo")]
+    [InlineData(0, 0, "o")]
+    [InlineData(9, 1, "xoooo")]
+    public void Stars_show_the_rank_and_the_experience(int level, int xp, string stars)
+    {
+        using var battle = new TestBattle();
+        (battle.Pet.Level, battle.Pet.XP) = (level, xp);
+
+        battle.Pet.UpdateStars.Execute();
+
+        var shown = battle.Pet.Stars.Where(star => star.IsRunning).Select(star => star.Color == CCharacter.StarXpColor ? 'x' : 'o');
+        Assert.Equal(stars, string.Concat(shown));
+    }
+
+    [Fact]
+    public void Battle_points_pop_up_over_the_hero_when_they_change_and_not_when_the_stage_opens()
+    {
+        using var battle = new TestBattle(start: false);
+        battle.Driver.Await(battle.Game.LoadLevel());
+        var popup = battle.Hero.CoinsText;
+        Assert.False(popup.IsRunning);
+
+        battle.Points -= 5;
+        battle.Driver.Run(0.2f);
+        Assert.Equal("<color=#EA6255>-5</color>", popup.Text);
+        battle.Points += 3;
+        battle.Driver.Run(1);
+        Assert.Equal(["+3"], battle.Driver.TextsIn(popup.Node));
+
+        battle.Driver.Run(0.4f);
+        Assert.Equal((false, Vector2.Zero), (popup.IsRunning, popup.Rect.AnchoredPosition));
+    }
+
+    [Fact]
+    public void A_unit_breathes_until_the_round_ends()
+    {
+        using var battle = new TestBattle(config => config.Core.IdleStartMaxDelay = 0);
+        var (body, rest) = (battle.Hero.SpriteRenderer.Node, new Vector2(battle.Hero.CharacterConfig.VisualScale));
+        battle.Driver.RunUntil(() => body.LocalScale.Y < rest.Y * 0.99f);
+
+        battle.Game.WinConditionReached.Execute();
+        battle.Driver.Run(0.3f);
+
+        Assert.Equal(rest, body.LocalScale);
+    }
+
+    [Fact]
+    public void The_largest_numbers_of_a_stage_fit_their_places()
+    {
+        using var battle = new TestBattle();
+        foreach (var unit in battle.World.SpawnedCharacters)
+        {
+            var stats = unit.CurrentData;
+            stats.Health.Value = unit.ModifiedProgressData.Health.Value = 88_888;
+            stats.AttackDamage.Value = stats.Shield.Value = 8888;
+            stats.BurnCharge.Value = 888;
+        }
+
+        Assert.Empty(battle.Driver.FindLabelProblems());
+    }
+}
