@@ -15,8 +15,8 @@ public static class StageScenes
     private static readonly Vector2 HeroPlace = new(-8, 7.5f);
     private static readonly Vector2 EnemyPlace = new(8, 7.5f);
 
-    // Room for a shake, but never so much that a slot or the backdrop's edge could cross the edge of the view.
-    private static readonly Vector2 CameraRange = new(2, 1);
+    // Room for a shake and little more: the field fills the view, and must stay in it when the point leaves a fallen hero.
+    private static readonly Vector2 CameraRange = new(0.5f);
 
     // Clockwise, so that the roulette goes round.
     private static readonly Vector2[] SlotPlaces =

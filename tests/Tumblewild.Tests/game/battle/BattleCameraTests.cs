@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tumblewild.Game.AppServices;
 using Tumblewild.Tests.Game.Flow;
 
@@ -7,14 +6,15 @@ namespace Tumblewild.Tests.Game.Battle;
 public sealed class BattleCameraTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_view_stays_on_the_middle_of_the_field_from_the_first_frame_and_between_waves(bool resumed)
+    [InlineData(false, 0)]
+    [InlineData(true, 12)] // waiting for its enemy, the point takes the step aside that it takes outside a round
+    public void The_view_stays_on_the_middle_of_the_field_from_the_start_and_between_waves(bool resumed, int settlingFrames)
     {
         using var battle = new TestBattle(config => config.Core.ShakeStrength = 0, start: resumed);
         if (resumed) battle.Driver.Restart();
 
         _ = battle.Game.LoadLevel();
+        battle.Driver.Step(settlingFrames);
         AssertSteady(battle);
         battle.ClearWave();
         AssertSteady(battle);
@@ -27,7 +27,11 @@ public sealed class BattleCameraTests
     [InlineData(5, -6)]
     public void The_point_goes_to_the_middle_of_a_near_fight_and_otherwise_to_the_hero(float battleDistance, float x)
     {
-        using var battle = new TestBattle(config => (config.Core.CameraBattleDistance, config.Core.CameraBattleLeaderOffset) = (battleDistance, 2));
+        using var battle = new TestBattle(config =>
+        {
+            config.Core.CameraBattleDistance = battleDistance;
+            config.Core.CameraBattleLeaderOffset = 2;
+        });
 
         Assert.Equal(x, battle.Service<SCamera>().CameraPointPosition.X, tolerance: 0.01f);
     }

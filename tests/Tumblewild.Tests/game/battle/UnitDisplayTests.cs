@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tumblewild.Game.Battle;
 using Tumblewild.Tests.Game.Flow;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using R3;
 using Tumblewild.Engine.Graphics;
 using Tumblewild.Game.Battle;
