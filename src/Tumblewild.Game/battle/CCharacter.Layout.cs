@@ -18,7 +18,7 @@ public sealed partial class CCharacter
     });
 
     public static readonly Color StartColor = Color.White;
-    public static readonly Color HitColor = Theme.Loss;
+    public static readonly Color HitColor = Color.Lerp(Theme.Loss, Color.White, 0.3f);
     public static readonly Color StarInitColor = Theme.Coins;
     public static readonly Color StarXpColor = Theme.BattlePoints;
 

@@ -27,7 +27,8 @@ public sealed partial class ESCharacter
         if (_mainHero is null) return;
 
         // What a stage starts or resumes with is set before its round begins, and is no gain or loss.
-        if (points != _previousBattlePoints && _game.ActiveGameplay.Value) ShowCoinsAnimation(_mainHero, points - _previousBattlePoints);
+        var difference = points - _previousBattlePoints;
+        if (difference != 0 && _game.ActiveGameplay.Value) ShowCoinsAnimation(_mainHero, difference);
         _previousBattlePoints = points;
     }
 

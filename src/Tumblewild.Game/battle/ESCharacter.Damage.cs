@@ -70,14 +70,20 @@ public sealed partial class ESCharacter
         if (hit.Sender?.CurrentData is { } attacker)
         {
             if (attacker.WeaknessCharge.Value >= 1) damage = Rounding.ToInt(attacker.WeaknessMultiplier * damage);
-            if (hit.CanCrit) hit.IsCrit = RollPercent(attacker.CritChance.Value);
-            if (hit is { CanCrit: true, IsCrit: true }) damage = Rounding.ToInt(attacker.CritDamageMultiplier.Value * damage * 0.01f);
+            if (RollCrit(attacker, ref hit)) damage = Rounding.ToInt(attacker.CritDamageMultiplier.Value * damage * 0.01f);
         }
 
         var defence = hit.DamageType == DamageType.Magical ? target.MagicDefence : target.PhysDefence;
         damage = Rounding.ToInt(damage * 100L / (defence.Value + 100));
         if (target.VulnerabilityCharge.Value >= 1) damage = Rounding.ToInt(target.VulnerabilityMultiplier * damage);
         return Math.Max(0, damage);
+    }
+
+    private static bool RollCrit(CharacterReactData attacker, ref HealthImpactData hit)
+    {
+        if (!hit.CanCrit) return false;
+        hit.IsCrit = RollPercent(attacker.CritChance.Value);
+        return hit.IsCrit;
     }
 
     private static bool RollPercent(float chance) => chance >= Rng.Range(0, 100);
@@ -107,8 +113,8 @@ public sealed partial class ESCharacter
 
     private static void CountDamage(CCharacter unit, HealthImpactData hit)
     {
-        unit.DamageTaken.Value = Saturating.Add(unit.DamageTaken.Value, hit.Damage);
-        if (hit.Sender is { } sender) sender.DamageDone.Value = Saturating.Add(sender.DamageDone.Value, hit.Damage);
+        unit.DamageTaken.Raise(hit.Damage);
+        hit.Sender?.DamageDone.Raise(hit.Damage);
     }
 
     private void StealLife(CCharacter attacker, int damage)

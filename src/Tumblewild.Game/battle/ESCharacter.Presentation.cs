@@ -57,10 +57,11 @@ public sealed partial class ESCharacter
     {
         var body = unit.SpriteRenderer.Node;
         var rest = body.LocalScale;
+        var breathing = _game.ActiveGameplay.CombineLatest(unit.IsDead, (active, dead) => active && !dead);
         var idle = new SerialDisposable().AddTo(life);
         Tween.Delay(Rng.Range(0, _config.Core.IdleStartMaxDelay), FollowRound, body).AddTo(life);
 
-        void FollowRound() => _game.ActiveGameplay.CombineLatest(unit.IsDead, (active, dead) => active && !dead).Subscribe(breathes =>
+        void FollowRound() => breathing.Subscribe(breathes =>
         {
             idle.Disposable = breathes ? IdleSquashLoop(body, rest) : null;
             body.LocalScale = rest;

@@ -4,7 +4,7 @@ using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Battle;
 
-/// <summary>The rules and the presentation of every unit: hits, heals, charges, death, and the displays that follow them.</summary>
+/// <summary>The rules and the look of every unit: hits, heals, charges, death, and the displays that follow them.</summary>
 [OnEntitiesWithComponents(typeof(CCharacter))]
 public sealed partial class ESCharacter : OnEntitySystem
 {
@@ -98,8 +98,7 @@ public sealed partial class ESCharacter : OnEntitySystem
     {
         var rankedBefore = pet.GetAttackDamageByLevel();
         pet.ModifiedProgressData.AttackDamage.Value = Saturating.Add(ownAttack, _world.ExtraPetDamage);
-        var attack = pet.CurrentData.AttackDamage;
-        attack.Value = Saturating.Add(attack.Value, pet.GetAttackDamageByLevel() - rankedBefore);
+        pet.CurrentData.AttackDamage.Raise(pet.GetAttackDamageByLevel() - rankedBefore);
     }
 
     private static void ApplyStats(CCharacter unit)
@@ -118,5 +117,6 @@ public sealed partial class ESCharacter : OnEntitySystem
         if (unit.TeamType == TeamType.Pet) UpdateRankedAttackDamage(unit);
     }
 
-    private void ShowNumber(Node at, BuffEffectType kind, int value) => _floatingTextService.Show(at.Position, kind, value).Forget();
+    private void ShowNumber(Node at, BuffEffectType kind, int value) =>
+        _floatingTextService.Show(at.Position, kind, value).Forget();
 }
