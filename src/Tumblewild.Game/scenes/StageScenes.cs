@@ -34,7 +34,8 @@ public static class StageScenes
     private static void Build(Node root, string landscape)
     {
         var backdrop = new Sprite($"landscapes/{landscape}-backdrop");
-        root.AddChild("Backdrop").Add(new WorldSprite { Sprite = backdrop, Size = BackdropSize, SortOrder = FieldOrders.Backdrop });
+        root.AddChild("Backdrop")
+            .Add(new WorldSprite { Sprite = backdrop, Size = BackdropSize, SortOrder = FieldOrders.Backdrop });
         root.AddCamera();
         root.AddGround();
         var hero = root.AddFighterPoint("HeroPoint", HeroPlace);
@@ -55,7 +56,8 @@ public static class StageScenes
 
     // A dropped potion sets off for the hero when it comes down on this, just below the fighters' feet.
     private static void AddGround(this Node root) =>
-        root.AddChild("Ground", new Vector2(0, EnemyPlace.Y - 1.5f)).Add(Collider.Box(new Vector2(BackdropSize.X, 2))).IsTrigger = true;
+        root.AddChild("Ground", new Vector2(0, EnemyPlace.Y - 1.5f))
+            .Add(Collider.Box(new Vector2(BackdropSize.X, 2))).IsTrigger = true;
 
     private static CSpawnPoint AddFighterPoint(this Node root, string name, Vector2 place)
     {
@@ -79,7 +81,8 @@ public static class StageScenes
             Selection1 = slot.AddDisc(Art.SlotPicked, FieldOrders.PickedSlots, alpha: 0),
             Lock = padlock,
             LockIcons = Art.SlotLocks,
-            LvlUpParticles = slot.AddChild("LevelUp", new Vector2(0, 2.4f)).Add(new ParticleEmitter(EffectTemplates.LevelUp) { SortOrder = FieldOrders.Effects }),
+            LvlUpParticles = slot.AddChild("LevelUp", new Vector2(0, 2.4f))
+                .Add(new ParticleEmitter(EffectTemplates.LevelUp) { SortOrder = FieldOrders.Effects }),
         });
     }
 
@@ -93,5 +96,6 @@ public static class StageScenes
             Alpha = alpha,
         });
 
-    private static Node AddChild(this Node parent, string name, Vector2 place) => parent.AddChild(new Node(name) { LocalPosition = place });
+    private static Node AddChild(this Node parent, string name, Vector2 place) =>
+        parent.AddChild(new Node(name) { LocalPosition = place });
 }

@@ -25,7 +25,8 @@ public sealed class DamageTests : IDisposable
     [InlineData(10, 0, false, 25, 0, 0)]
     [InlineData(13, 100, true, 2, 10, 6)] // 10.4, 9, 4.5 and 6: rounded only at the end, it would be 7
     [InlineData(-10, 0, false, 0, 0, 0)]
-    public void A_hit_is_reduced_and_raised_step_by_step(int damage, float defence, bool sphere, int weakness, int vulnerability, int lost)
+    public void A_hit_is_reduced_and_raised_step_by_step(
+        int damage, float defence, bool sphere, int weakness, int vulnerability, int lost)
     {
         Enemy.CurrentData.Health.Value = 50;
         Enemy.CurrentData.PhysDefence.Value = defence;

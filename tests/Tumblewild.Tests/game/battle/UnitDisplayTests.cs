@@ -17,8 +17,8 @@ public sealed class UnitDisplayTests
 
         battle.Pet.UpdateStars.Execute();
 
-        var shown = battle.Pet.Stars.Where(star => star.IsRunning).Select(star => star.Color == CCharacter.StarXpColor ? 'x' : 'o');
-        Assert.Equal(stars, string.Concat(shown));
+        var shown = battle.Pet.Stars.Where(star => star.IsRunning);
+        Assert.Equal(stars, string.Concat(shown.Select(star => star.Color == CCharacter.StarXpColor ? 'x' : 'o')));
     }
 
     [Fact]
@@ -51,6 +51,21 @@ public sealed class UnitDisplayTests
         battle.Driver.Run(0.3f);
 
         Assert.Equal(rest, body.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(0, 5.4f)] // the head, just under the slot above
+    [InlineData(-3.6f, 0)]
+    [InlineData(0, -1.8f)]
+    public void A_pet_dropped_anywhere_on_a_slot_or_its_pet_lands_there(float x, float y)
+    {
+        using var battle = new TestBattle();
+        var (pet, slot, driver) = (battle.Pet, battle.Slots[4], battle.Driver);
+        battle.AddPet("Frog", 4);
+
+        driver.Drag(driver.ScreenPointOf(pet.Node), driver.ScreenPointOf(slot.Node.Position + new Vector2(x, y)));
+
+        Assert.Same(slot, pet.SpawnPoint);
     }
 
     [Fact]

@@ -62,7 +62,8 @@ public sealed class UnitLifeTests
         Assert.Equal([$"{PlainConfig.PetAttack}"], battle.Driver.TextsIn(unit.Node));
         Assert.False(battle.Driver.IsVisible(unit.StunStatus));
         var body = unit.SpriteRenderer;
-        Assert.Equal((battle.Slots[1].Node.Position, 0, CCharacter.StartColor), (body.Node.Position, body.Node.Rotation, body.Color));
+        Assert.Equal((battle.Slots[1].Node.Position, 0), (body.Node.Position, body.Node.Rotation));
+        Assert.Equal(CCharacter.StartColor, body.Color);
         Assert.False(battle.World.WavePause.Value);
     }
 
