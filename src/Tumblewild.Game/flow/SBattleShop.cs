@@ -36,6 +36,16 @@ public sealed class SBattleShop : Service<SBattleShop>
     /// <summary>While a turn runs, rolls and purchases are ignored.</summary>
     public bool LockShop { get; set; }
 
+    /// <summary>What a paid roll costs, with the discount of the wave buffs.</summary>
+    public int RerollPrice => Math.Max(0, _world.CurrentRerollCost.Value - (_world.HasSilentGrowth ? 1 : 0));
+
+    /// <summary>Whether the offer at this index is a pet that the player can pay for and has room or a twin for.</summary>
+    public bool CanBuy(int slot) =>
+        !LockShop
+        && CurrentShopItems.ElementAtOrDefault(slot) is { ItemType: ShopItemType.Character } item
+        && _world.CurrentBattlePoints.Value >= item.Cost
+        && (_world.HasFreeSpawnPoint || _world.LivingPets(item.CharacterConfig.ID).Any());
+
     public void RollShopItems(bool isFree)
     {
         if (LockShop || !TryPayForRoll(isFree)) return;
@@ -95,8 +105,7 @@ public sealed class SBattleShop : Service<SBattleShop>
             return true;
         }
 
-        var price = _world.CurrentRerollCost.Value;
-        return isFree || _world.TrySpend(_world.HasSilentGrowth ? Math.Max(0, price - 1) : price);
+        return isFree || _world.TrySpend(RerollPrice);
     }
 
     private static IEnumerable<ShopItem> DrawByWeight(List<ShopItem> stock, int count)
@@ -114,8 +123,7 @@ public sealed class SBattleShop : Service<SBattleShop>
 
     private void Buy(int slot)
     {
-        if (LockShop || CurrentShopItems.ElementAtOrDefault(slot) is not { ItemType: ShopItemType.Character } item) return;
-        if (_world.CurrentBattlePoints.Value < item.Cost) return;
+        if (!CanBuy(slot) || CurrentShopItems[slot] is not { } item) return;
         if ((SpawnOnFreeSlot(item.CharacterConfig) ?? TrainStrongestCopy(item.CharacterConfig)) is not { } pet) return;
 
         _world.CurrentBattlePoints.Value -= item.Cost;
@@ -140,7 +148,7 @@ public sealed class SBattleShop : Service<SBattleShop>
 
     private CCharacter? TrainStrongestCopy(CharacterConfig config)
     {
-        var pet = _world.Living(TeamType.Pet).Where(pet => pet.CharacterConfig.ID == config.ID).MaxBy(pet => (pet.Level, pet.XP));
+        var pet = _world.LivingPets(config.ID).MaxBy(pet => (pet.Level, pet.XP));
         if (pet is null) return null;
 
         pet.XP += config.SpawnLevel + 1;

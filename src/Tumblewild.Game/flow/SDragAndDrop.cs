@@ -52,14 +52,16 @@ public sealed class SDragAndDrop : Service<SDragAndDrop>
         if (PickedUpCharacter.Value is not { } pet) return;
         var isOverSellZone = IsOverSellZone(screenPosition);
         OverSellZone.Value = new DragSellZoneState(isOverSellZone, screenPosition, pet);
-        pet.SpriteRenderer.Enabled = !isOverSellZone;
+        SetDrawn(pet, !isOverSellZone);
         if (!isOverSellZone) pet.Node.Position = _camera.MainCamera.ScreenToWorld(screenPosition);
     }
 
     private void OnInputEnd(Vector2 screenPosition)
     {
+        // Asked first, because the zone goes away with the drag.
+        var isSold = IsOverSellZone(screenPosition);
         if (Release(screenPosition) is not { } pet) return;
-        if (IsOverSellZone(screenPosition)) _battleShop.SellCharacter(pet);
+        if (isSold) _battleShop.SellCharacter(pet);
         else if (Under<CSpawnPoint>(screenPosition, Layers.SpawnPoint) is { } slot && Accepts(slot, pet)) Drop(pet, slot);
     }
 
@@ -78,9 +80,12 @@ public sealed class SDragAndDrop : Service<SDragAndDrop>
 
     private static void Return(CCharacter pet)
     {
-        pet.SpriteRenderer.Enabled = true;
+        SetDrawn(pet, true);
         SWorld.PutOnSlot(pet, pet.SpawnPoint);
     }
+
+    private static void SetDrawn(CCharacter pet, bool drawn) =>
+        pet.SpriteRenderer.Enabled = pet.Shadow.Enabled = pet.Canvas.Enabled = drawn;
 
     private bool Accepts(CSpawnPoint slot, CCharacter pet) =>
         slot != pet.SpawnPoint && !slot.IsLocked && _world.CurrentStage.Value.SpawnPoints.Contains(slot);

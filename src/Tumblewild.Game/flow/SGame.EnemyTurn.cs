@@ -27,7 +27,7 @@ public sealed partial class SGame
         RollsThisTurn.Value = 0;
         UnlockRandomSlot();
         await Raise(GameTriggerType.EveryTurn, null, level);
-        ShowShopLesson(Lessons.SecondPurchase);
+        TeachAfterEnemyTurn();
     }
 
     private void UnlockRandomSlot()

@@ -1,5 +1,4 @@
 using Tumblewild.Game.Battle;
-using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Flow;
 
@@ -26,8 +25,7 @@ public sealed partial class SGame
 
         foreach (var slot in picked) PutOut(slot);
         SetTurnRunning(false);
-        ShowShopLesson(Lessons.FirstPurchase);
-        _tutorial.ShowIfAt(Lessons.EndTurn);
+        TeachAfterPlayerTurn();
     }
 
     private async Task AttackWithHero(CCharacter hero, CCharacter enemy, CancellationToken level)

@@ -66,13 +66,6 @@ public sealed partial class SGame : Service<SGame>
         _world.Team(team).Sum(unit => (float)unit.CurrentData.Health.Value),
         _world.Team(team).Sum(unit => (float)unit.ModifiedProgressData.Health.Value));
 
-    public void PetMerged()
-    {
-        if (!_tutorial.IsAt(Lessons.Merge)) return;
-        _tutorial.StopMergeTutor();
-        _data.TutorialStep.Value++;
-    }
-
     public void SaveCurrentStageState()
     {
         Log.Error("Save");
@@ -135,13 +128,6 @@ public sealed partial class SGame : Service<SGame>
     private void DeselectOccupiedSlots()
     {
         foreach (var unit in _world.SpawnedCharacters) unit.SpawnPoint.IsSelected.Value = false;
-    }
-
-    private void ShowShopLesson(int step)
-    {
-        if (!_tutorial.IsAt(step)) return;
-        NeedShowShop.Execute();
-        _tutorial.ShowIfAt(step);
     }
 
     /// <summary>Raises a trigger and waits for its subscribers; ends as cancelled if the level has gone meanwhile.</summary>

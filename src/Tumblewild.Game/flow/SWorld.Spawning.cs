@@ -33,6 +33,12 @@ public sealed partial class SWorld
         return free is { Count: > 0 } ? Rng.Pick(free) : null;
     }
 
+    public bool HasFreeSpawnPoint => _currentStageObject?.SpawnPoints.Any(IsFree) ?? false;
+
+    /// <summary>The pets of one kind that stand on a slot, which one that is being sold no longer does.</summary>
+    public IEnumerable<CCharacter> LivingPets(string id) =>
+        Living(TeamType.Pet).Where(pet => pet.CharacterConfig.ID == id && pet.SpawnPoint.Character == pet);
+
     /// <summary>Makes the unit the slot's occupant and stands it there, also when it is still dropping in.</summary>
     public static void PutOnSlot(CCharacter unit, CSpawnPoint slot)
     {
