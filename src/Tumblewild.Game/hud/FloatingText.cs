@@ -11,7 +11,8 @@ public sealed class FloatingText : Behaviour
 
     public FloatingText(Node root)
     {
-        _text = root.WorldCanvas("Canvas", FieldOrders.Popups).Label("", Theme.Value).Size(1200, 160);
+        // Popups start at a unit's feet, just over its health bar.
+        _text = root.WorldCanvas("Canvas", FieldOrders.Popups).Label("", Theme.Value).Size(1200, 160).At(0, 110);
         _originalColor = _text.Color;
     }
 

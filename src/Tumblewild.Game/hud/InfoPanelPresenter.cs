@@ -28,7 +28,8 @@ public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPane
     {
         _battleShop = await Services.ResolveAsync<SBattleShop>();
         var dragAndDrop = await Services.ResolveAsync<SDragAndDrop>();
-        foreach (var (index, button) in infoButtons.Index()) button.Clicked.Subscribe(_ => ShowInfoPanel(index)).AddTo(UntilDestroyed);
+        foreach (var (index, button) in infoButtons.Index())
+            button.Clicked.Subscribe(_ => ShowInfoPanel(index)).AddTo(UntilDestroyed);
         dragAndDrop.PickedUpCharacter.Subscribe(pet =>
         {
             if (pet is null) HideInfoPanel();

@@ -20,12 +20,12 @@ public sealed class ItemElement : UiBehaviour
     {
         var card = root.Card(Theme.PaperShade).Fill();
         Button = card.AsButton();
-        _iconBackground = card.Image().Size(400, 400).AtTopLeft(50, 44);
+        _iconBackground = card.Image().Size(400, 400).AtTopLeft(66, 40);
         _icon = _iconBackground.Image().Fill(50, 34, 50, 66);
-        _gradeBackground = card.Pill().Size(420, 100).AtBottomLeft(40, 52);
-        _grade = _gradeBackground.Label("", Theme.Caption).Fill(24, 0, 24, 4);
-        _title = card.Label("", Theme.PaperValue).Fill(500, 66, 450, 344).Aligned(Alignment.Start);
-        _description = card.Paragraph("", Theme.PaperText).Fill(500, 204, 450, 50).Aligned(Alignment.Start, Alignment.Start);
+        _gradeBackground = card.Pill().Size(460, 116).AtBottomLeft(36, 46);
+        _grade = _gradeBackground.Label("", Theme.Caption).Fill(34, 0, 34, 10);
+        _title = card.Label("", Theme.PaperValue).Fill(530, 66, 450, 344).Aligned(Alignment.Start);
+        _description = card.Paragraph("", Theme.PaperText).Fill(530, 204, 450, 50).Aligned(Alignment.Start, Alignment.Start);
 
         // The texts lie beside the plate, not in it, so that they keep their colour when it turns grey.
         var price = card.Child("Price").Size(370, 320).AtRight(54, 0);

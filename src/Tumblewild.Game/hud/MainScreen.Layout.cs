@@ -30,10 +30,10 @@ public sealed partial class MainScreen
     {
         _healthImpactInfosParent = root.Child("Numbers").Fill();
 
-        var wave = root.Pill().Size(640, 160).AtTop(72);
-        wave.Label("WAVE", Theme.Value).Fill(50, 0, 280, 0);
+        var wave = root.Pill().Size(600, 160).AtTop(72);
+        wave.Label("WAVE", Theme.Value).Fill(60, 0, 250, 0);
         _stage = wave.Label("", Theme.Value).Named("Wave").Fill(350, 0, 60, 0);
-        _menuButton = root.Button(Icons.Pause, Theme.Neutral).AtTopRight(Margin, Margin);
+        _menuButton = root.Button(Icons.Pause, Theme.Neutral).Named("Pause").AtTopRight(Margin, Margin);
         _selectedArtifactsView = root.Child(strip => new SelectedArtifactsView(strip)).AcrossTop(150, 268, Margin);
 
         // The panel's lower corners and its sides lie beyond the screen.
@@ -43,7 +43,7 @@ public sealed partial class MainScreen
         for (var i = 0; i <= ShopSlotCount; i++) Socket(sockets);
 
         _shop = ShopRow(tray).Named("Shop");
-        _shopItemButtons = [.. Enumerable.Range(0, ShopSlotCount).Select(_ => ShopPlace(_shop).Child(slot => new ShopButtonElement(slot)).Fill())];
+        _shopItemButtons = [.. Enumerable.Range(0, ShopSlotCount).Select(_ => ShopSlot(_shop))];
         _shopItemButtons[0].Button.Taught("ShopSlot");
         _shopRefreshButton = ShopPlace(_shop).Card(Theme.Neutral).Named("Reroll").Fill().AsButton();
         _shopRefreshButton.Image(Icons.Reroll).Size(250, 250).AtTop(76);
@@ -56,7 +56,7 @@ public sealed partial class MainScreen
         _launchCost = _launchButton.Price(Icons.BattlePoints);
         _sellElement = tray.Child(zone => new ShopSellElement(zone)).Fill().Hidden();
 
-        var petInfo = root.Child(panel => new PetInfoPanel(panel)).AcrossTop(660, 268, Margin).Hidden();
+        var petInfo = root.Child(panel => new PetInfoPanel(panel)).AcrossTop(690, 268, Margin).Hidden();
         root.Add(new InfoPanelPresenter([.. _shopItemButtons.Select(slot => slot.InfoButton)], petInfo));
 
         // The points stay in front of the wave window, whose offers they pay for.
@@ -70,7 +70,9 @@ public sealed partial class MainScreen
     /// <summary>Keeps a card's place in the row while the card is hidden.</summary>
     private static RectNode ShopPlace(RectNode row) => row.Child("Place").Size(ShopCard.X, ShopCard.Y);
 
+    private static ShopButtonElement ShopSlot(RectNode row) => ShopPlace(row).Child(slot => new ShopButtonElement(slot)).Fill();
+
     /// <summary>What shows where a card has been bought, or the shop is hidden.</summary>
     private static void Socket(RectNode row) =>
-        ShopPlace(row).Plate(Theme.Pill, Theme.InsetShape).Fill(20).Image(Icons.Paw).Tinted(Theme.Watermark).Size(240, 240).At(0, 0);
+        ShopPlace(row).Plate(Theme.Pill, Theme.InsetShape).Fill(20).Image(Icons.Paw).Tinted(Theme.Watermark).Size(240, 240);
 }

@@ -44,7 +44,8 @@ public sealed partial class MainScreen
             Bind(slot.Button, () => _battleShop.ItemSelected.Execute(index));
         }
 
-        Follow(_world.CurrentRerollCost, cost => _shopRefreshCurrency.Text = $"{cost}");
+        Follow(_world.CurrentRerollCost, _ => ShowRerollPrice());
+        Follow(_world.OnWaveBuffApplied, _ => ShowRerollPrice());
         Bind(_shopRefreshButton, () => _battleShop.RerollShopItemsCommand.Execute(false));
 
         // The shop subscribed first, so its new offer is in place by then.
@@ -52,6 +53,8 @@ public sealed partial class MainScreen
         Follow(_battleShop.OnPurchaseComplete, _ => OnPurchase());
         Follow(_battleShop.OnSellComplete, _ => RefreshShopItems());
     }
+
+    private void ShowRerollPrice() => _shopRefreshCurrency.Text = $"{_battleShop.RerollPrice}";
 
     private void OnPurchase()
     {
@@ -66,10 +69,8 @@ public sealed partial class MainScreen
         var damage = pet.ProgressionData.ElementAtOrDefault(level - 1)?.Damage ?? pet.CharacterData.AttackDamage;
         var attack = damage + _world.ExtraPetDamage;
         Log.Info($"Attack by config = {damage}, Attack by text = {attack}");
-        slot.Show(offer, attack, _config.Core.Rarity(pet.RarityType).ShopColor, hasTwin: LivingPets(pet.ID).Count > 0);
+        slot.Show(offer, attack, _config.Core.Rarity(pet.RarityType).ShopColor, hasTwin: _world.LivingPets(pet.ID).Any());
     }
-
-    private List<CCharacter> LivingPets(string id) => [.. _world.Living(TeamType.Pet).Where(pet => pet.CharacterConfig.ID == id)];
 
     private void BindSellZone()
     {
@@ -91,8 +92,6 @@ public sealed partial class MainScreen
 
     private void ShowSellZone(CCharacter? pet)
     {
-        // A sale leaves the last report of the drag standing, and with it the picture of the pet that was sold.
-        HideSellPlaceholder();
         _sellElement.SetShown(pet is not null);
         if (pet is not null) _sellElement.SellAmount.Text = $"{pet.CharacterConfig.SellValue}";
     }

@@ -23,7 +23,7 @@ public sealed partial class MainScreen
     private void TeachMerge()
     {
         if (!_tutorial.IsAt(Lessons.Merge)) return;
-        if (LivingPets(TaughtPetId) is not [var first, var second, ..])
+        if (_world.LivingPets(TaughtPetId).ToList() is not [var first, var second, ..])
         {
             _tutorial.CompleteIfAt(Lessons.Merge);
             return;

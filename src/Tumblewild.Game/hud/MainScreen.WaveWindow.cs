@@ -9,6 +9,9 @@ public sealed partial class MainScreen
     /// <summary>From the tap on an offer until its card has gone. The offers must stay as they are until then.</summary>
     private bool _isWaveBuffSelected;
 
+    /// <summary>The hero can still fall, and lose the stage, after the wave has been cleared.</summary>
+    private bool IsChoicePending => _game.ActiveGameplay.Value && _world.WavePause.Value;
+
     public void UpdateWaveBuffs()
     {
         Log.Info($"Updating wave buffs visual: {_world.RolledWaveBuffs.Count}");
@@ -25,6 +28,7 @@ public sealed partial class MainScreen
         _isWaveBuffSelected = false;
         _waveItemSelection.SetShown(false);
         Follow(_game.WaveDefeated, _ => OfferWaveBuffs().Forget());
+        Follow(_world.OnNextWaveItemSelected, _ => _waveItemSelection.SetShown(false));
         foreach (var (index, card) in _waveItemSelection.Items.Index()) Bind(card.Button, () => ChooseWaveBuff(index).Forget());
         Bind(_waveItemSelection.RerollButton, RerollWaveBuffs);
         Bind(_waveItemSelection.SkipButton, SkipWaveBuffs);
@@ -36,9 +40,7 @@ public sealed partial class MainScreen
         if (!_game.ActiveGameplay.Value) return;
         _world.RollWaveBuffs();
         await Wait.RealSeconds(_config.Core.WaveBuffWindowDelay, _world.LevelToken);
-
-        // The hero may have fallen with the enemy.
-        if (!_game.ActiveGameplay.Value) return;
+        if (!IsChoicePending) return;
         _waveItemSelection.Open(clearedWave: _world.CurrentWave + 1);
         UpdateWaveBuffs();
     }
@@ -52,25 +54,18 @@ public sealed partial class MainScreen
         _isWaveBuffSelected = true;
         await _waveItemSelection.PlayChoice(index).Until(_world.LevelToken);
         _isWaveBuffSelected = false;
-        if (_game.ActiveGameplay.Value) CloseWaveWindow(index);
+        if (IsChoicePending) _world.OnNextWaveItemSelected.Execute(index);
     }
 
     private void RerollWaveBuffs()
     {
-        if (_isWaveBuffSelected || _world.CurrentBattlePoints.Value < WaveItemSelectionElement.RerollCost) return;
-        _world.CurrentBattlePoints.Value -= WaveItemSelectionElement.RerollCost;
+        if (_isWaveBuffSelected || !_world.TrySpend(WaveItemSelectionElement.RerollCost)) return;
         _world.RollWaveBuffs();
         UpdateWaveBuffs();
     }
 
     private void SkipWaveBuffs()
     {
-        if (!_isWaveBuffSelected) CloseWaveWindow(NoWaveBuff);
-    }
-
-    private void CloseWaveWindow(int choice)
-    {
-        _world.OnNextWaveItemSelected.Execute(choice);
-        _waveItemSelection.SetShown(false);
+        if (!_isWaveBuffSelected && IsChoicePending) _world.OnNextWaveItemSelected.Execute(NoWaveBuff);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class MainScreen : GuiController
     private SDragAndDrop _dragAndDrop = null!;
 
     /// <summary>The screen is open only while a stage is loaded.</summary>
-    private StageConfig Stage => _world.CurrentStageConfig.Value!;
+    private StageConfig Stage => _world.CurrentStageConfig.Value;
 
     public void AddArtifactIcon(WaveBuffConfig config) => _selectedArtifactsView.AddArtifact(config.Sprite);
 

@@ -18,7 +18,7 @@ public sealed class PetInfoPanel : UiBehaviour
     {
         var paper = root.Paper().Fill();
         _closeButton = paper.AsButton();
-        _portrait = paper.Plate(Theme.PaperShade, Theme.FrameShape).Size(540, 540).AtLeft(60);
+        _portrait = paper.Plate(Theme.PaperShade, Theme.FrameShape).Size(540, 570).AtLeft(60);
         _portrait.Character(null, out _petImage).Size(440, 440).At(0, 10);
 
         var text = paper.Child("Text").Fill(660, 56, 70, 56);

@@ -9,7 +9,7 @@ public sealed class ShopButtonElement : UiBehaviour
     {
         Bg = root.Card(Theme.Neutral).Fill();
         Button = Bg.AsButton();
-        Icon = Bg.Image().Size(350, 350).AtBottom(138);
+        Icon = Bg.Image().Size(360, 360).AtBottom(142);
         Glitter = Bg.Particles(Sparkles.Glitter);
         Attack = Bg.Amount(Icons.Attack, Theme.Caption).Size(300, 100).AtTopLeft(32, 34).Aligned(Alignment.Start);
         Currency = Bg.PriceTag().AtBottom(56).Cost();

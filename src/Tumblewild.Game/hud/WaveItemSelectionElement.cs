@@ -21,14 +21,16 @@ public sealed class WaveItemSelectionElement : UiBehaviour
 
     public WaveItemSelectionElement(RectNode root)
     {
-        var window = root.Window("", out _waveTitle).Size(1960, 2520).At(0, 0);
+        // Its buttons lie above the shop, so that the second half of a double click buys nothing there.
+        var window = root.Window("", out _waveTitle).Size(1960, 2400).AtBottom(960);
         _buffSelectionWindow = window.Rect;
-        window.Label("Choose a reward", Theme.PaperValue).AcrossTop(140, 150, 100);
-        Items = [.. Enumerable.Range(0, CardCount).Select(i => window.Child(card => new ItemElement(card)).AcrossTop(540, 330 + i * 590, 80))];
+        window.Label("Choose a reward", Theme.PaperValue).AcrossTop(140, 134, 100);
+        ItemElement Card(int row) => window.Child(card => new ItemElement(card)).AcrossTop(540, 296 + row * 574, 80);
+        Items = [.. Enumerable.Range(0, CardCount).Select(Card)];
 
-        RerollButton = window.Button("REROLL", Theme.Neutral).Size(1020, 280).AtBottomLeft(80, 100);
+        RerollButton = window.Button("REROLL", Theme.Neutral).Size(1020, 270).AtBottomLeft(80, 90);
         RerollButton.Price(Icons.BattlePoints).Validated().Text = $"{RerollCost}";
-        SkipButton = window.Button("SKIP", Theme.Caution).Size(730, 280).AtBottomRight(80, 100);
+        SkipButton = window.Button("SKIP", Theme.Caution).Size(730, 270).AtBottomRight(80, 90);
         CloseButton = window.CloseButton();
         _celebration = window.Child("Burst").AtTop(0).Particles(Sparkles.Celebration);
     }

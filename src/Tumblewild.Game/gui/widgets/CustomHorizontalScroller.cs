@@ -48,7 +48,8 @@ public sealed class CustomHorizontalScroller : UiBehaviour, IPressHandler, IDrag
     void IPressHandler.OnRelease(Vector2 position)
     {
         _dragging = false;
-        if (PressDuration <= ClickTime && Vector2.DistanceSquared(position, _startClickPos) <= ClickThreshold) Click?.Invoke(position);
+        if (PressDuration <= ClickTime && Vector2.DistanceSquared(position, _startClickPos) <= ClickThreshold)
+            Click?.Invoke(position);
     }
 
     void IDragHandler.OnGrab() { }
