@@ -15,6 +15,10 @@ public sealed class ScrollView(RectNode content) : UiBehaviour, IDragHandler, IW
 
     public RectNode Content => content;
 
+    /// <summary>Scrolls a part of the content to where the content's pivot rests when unscrolled, or as near as it goes.</summary>
+    public void SnapTo(Node target) =>
+        content.AnchoredPosition = Node.PointToLocal(content.Position) - Node.PointToLocal(target.Position);
+
     void IDragHandler.OnGrab() => _velocity = 0;
 
     void IDragHandler.OnDrag(Vector2 movement)
