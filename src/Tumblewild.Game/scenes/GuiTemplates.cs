@@ -23,17 +23,18 @@ public static class GuiTemplates
         Kit.Screen(root => new CheatsPanel(root)),
 
         // The end of a stage
-        Kit.Screen(root => new GameEndScreen()),
-        Kit.Screen(root => new TeamSelectionPanel()),
+        Kit.Screen(root => new GameEndScreen(root)),
+        Kit.Screen(root => new TeamSelectionPanel(root)),
 
         // The collection and the upgrades
         Kit.Screen(root => new HeroesScreen(root)),
         Kit.Screen(root => new PetsScreen(root)),
-        Kit.Screen(root => new UpgradesScreen()),
+        Kit.Screen(root => new UpgradesScreen(root)),
+        Kit.Template(root => new UpgradeButton(root)),
 
         // The roster and the summons
         Kit.Screen(root => new CharactersScreen()),
-        Kit.Template(root => new CharacterSelectionElement(root).Taught("HeroCard")),
+        Kit.Template(root => new CharacterSelectionElement(root)),
         Kit.Screen(root => new CharacterScreen()),
     ];
 }

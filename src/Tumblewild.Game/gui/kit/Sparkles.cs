@@ -17,6 +17,21 @@ public static class Sparkles
         Colors = [Theme.Coins, Theme.Main, Theme.Gain, Color.White],
     };
 
+    /// <summary>A shower over the whole screen, from an emitter at its top.</summary>
+    public static readonly ParticleStyle Confetti = new(Art.ParticleStar)
+    {
+        Burst = 70,
+        Lifetime = (2, 3.6f),
+        Speed = (100, 1500),
+        Direction = (240, 300),
+        Size = (60, 120),
+        Spin = (-260, 260),
+        Gravity = 900,
+        Drag = 1.2f,
+        Area = new Vector2(Theme.CanvasSize.X, 100),
+        Colors = [Theme.Coins, Theme.Gems, Theme.Gain, Theme.BattlePoints, Color.White],
+    };
+
     /// <summary>A steady glitter over a card.</summary>
     public static readonly ParticleStyle Glitter = new(Art.ParticleSpark)
     {

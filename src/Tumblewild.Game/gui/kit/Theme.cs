@@ -21,6 +21,7 @@ public static class Theme
     public static readonly Color PaperShade = Color.Hex(0xf0dcb8);
     public static readonly Color Muted = Color.Hex(0x85738f);
     public static readonly Color Shade = Ink.WithAlpha(0.72f);
+    public static readonly Color Curtain = Pill.WithAlpha(0.94f);
     public static readonly Color Go = Color.Hex(0x62c945);
     public static readonly Color Main = Color.Hex(0xffc53d);
     public static readonly Color Neutral = Color.Hex(0x4a8fe7);
@@ -45,6 +46,7 @@ public static class Theme
     public static readonly PlateStyle ButtonShape = FrameShape with { Lip = 28, Gloss = 40 };
     public static readonly PlateStyle SmallButtonShape = FrameShape with { Radius = 52, Lip = 20, Gloss = 28 };
     public static readonly PlateStyle PillShape = FrameShape with { Radius = 1000, Outline = 12 };
+    public static readonly PlateStyle MedalShape = PanelShape with { Radius = 1000, Lip = 20 };
     public static readonly PlateStyle InsetShape = new() { Radius = 48 };
     public static readonly PlateStyle FillShape = new() { Radius = 1000 };
     public static readonly PlateStyle BarFillShape = FillShape with { FillsBar = true };

@@ -1,5 +1,149 @@
+using Tumblewild.Game.Battle;
+using Tumblewild.Game.Flow;
 using Tumblewild.Game.Gui;
+using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Screens;
 
-public sealed class GameEndScreen : GuiController;
+/// <summary>Closes a run. It pays the rewards as it opens, before any tap, and leads to the lobby or to another try.</summary>
+public sealed partial class GameEndScreen : GuiController
+{
+    private const float PopSeconds = 0.25f;
+    private const float SecondsPerRayTurn = 6;
+    private const float RevealInterval = 0.09f;
+
+    private SGame _game = null!;
+    private SData _data = null!;
+    private CoreConfig _core = null!;
+    private SWorld _world = null!;
+    private STutorial _tutorial = null!;
+
+    private StageConfig Stage => _world.CurrentStageConfig.Value;
+
+    protected override async Task Init()
+    {
+        _game = await Resolve<SGame>();
+        _data = await Resolve<SData>();
+        _core = (await Resolve<SConfig>()).Core;
+        _world = await Resolve<SWorld>();
+        var gui = (await Resolve<SGui>()).GuiManager.Value;
+        _tutorial = await Resolve<STutorial>();
+
+        var victory = _game.RoundVictoryResult.Value;
+        _victorySetup.SetShown(victory);
+        _defeatSetup.SetShown(!victory);
+        _stageName.Text = Stage.Name;
+        if (victory) WinSetup();
+        else LooseSetup();
+
+        RevealRewards();
+        SetupCharacterStats();
+        _battleStatsWindow.SetShown(_core.ShowGameEndScreenBattleStats);
+        _teamButton.SetShown(_tutorial.IsFinished);
+        BindExit(_teamButton, () => gui.Show<TeamSelectionPanel>(DisplayMode.Screen));
+    }
+
+    private static void AnimateHeader(RectNode header, Image rays)
+    {
+        header.PopIn(PopSeconds);
+        rays.Node.Spin(SecondsPerRayTurn);
+    }
+
+    private static void Pay(ReactiveProperty<int> purse, int amount, RectNode tile, Label label)
+    {
+        tile.SetShown(amount > 0);
+        label.Text = $"{amount}";
+        purse.Value = Saturating.Add(purse.Value, amount);
+    }
+
+    private void WinSetup()
+    {
+        AnimateHeader(_victoryStatic, _victoryRays);
+        _victoryBurst.Play();
+        _confetti.Play();
+        CardsReward(Stage.CardsConfig);
+        PayRewards(Stage.GemsReward, Rounding.ToInt(_world.GoldMultiplier * Stage.CoinsReward), Stage.XpReward);
+        BindExit(_resumeVictoryButton, () => _game.ReturnToLobby().Forget());
+        _tutorial.ShowIfAt(Lessons.Victory);
+    }
+
+    private void LooseSetup()
+    {
+        // The first defeat ever leads to the lobby only, where the player finds ways to grow stronger.
+        var canRetry = _data.TotalLosses.Value != 1;
+        _retryDefeatButton.SetShown(canRetry);
+        var resume = _resumeDefeatButton.Node;
+        resume.LocalPosition = resume.LocalPosition with { X = canRetry ? DefaultResumeDefeatButtonOffset : 0 };
+        AnimateHeader(_defeatStatic, _defeatRays);
+        SwitchOffCards();
+
+        var progress = U.Math.Remap(_world.CurrentWave, 0, Stage.EnemyTeams.Length, 0, 1);
+        PayRewards(Share(Stage.GemsReward), Share(Stage.CoinsReward), Share(Stage.XpReward));
+        BindExit(_resumeDefeatButton, () => _game.ReturnToLobby().Forget());
+        BindExit(_retryDefeatButton, () => _game.RetryStage().Forget());
+
+        int Share(int reward) => Rounding.ToInt(progress * (Stage.DefeatRewardPenalty * 0.01f * reward));
+    }
+
+    // The screen stays open while a level unloads, and only the first way out that was chosen counts.
+    private void BindExit(Button button, Action leave) => Bind(button, () =>
+    {
+        if (!_game.IsChangingLevel) leave();
+    });
+
+    private void PayRewards(int gems, int coins, int experience)
+    {
+        Pay(_data.Gems, gems, _gemsReward, _gemsRewardAmount);
+        Pay(_data.Coins, coins, _coinsReward, _coinsRewardAmount);
+        Pay(_data.PlayerXP, experience, _expReward, _expRewardAmount);
+        _noRewards.SetShown(gems <= 0 && coins <= 0 && experience <= 0);
+        _levelUp.SetShown(TryLevelUp());
+        _levelUpText.Text = $"LEVEL {_data.PlayerLevel.Value}!";
+    }
+
+    /// <summary>One level at most: experience beyond a second requirement waits for the next result.</summary>
+    private bool TryLevelUp()
+    {
+        var (requirements, index) = (_core.PlayerLevelXpRequirements, _data.PlayerLevel.Value - 1);
+        if (index >= requirements.Length || _data.PlayerXP.Value < requirements[index]) return false;
+        _data.PlayerXP.Value -= requirements[index];
+        _data.PlayerLevel.Value++;
+        return true;
+    }
+
+    private void CardsReward(CardsConfig? config)
+    {
+        SwitchOffCards();
+        var cards = new CharacterCardRewardSystem(_data).GenerateCards(config);
+        foreach (var (item, (character, count)) in _cardItems.Zip(cards)) item.Init(character, count);
+        if (cards.Count > 0) _paper.Rect.Height = PaperHeightWithCards;
+    }
+
+    private void SwitchOffCards()
+    {
+        foreach (var item in _cardItems) item.Hide();
+        _paper.Rect.Height = PaperHeight;
+    }
+
+    private void RevealRewards()
+    {
+        Node[] rewards = [_coinsReward, _gemsReward, _expReward, .. _cardItems.Select(item => item.Node), _levelUp.Node];
+        foreach (var (index, reward) in rewards.Where(reward => reward.Active).Index())
+            reward.PopIn(PopSeconds).After(PopSeconds + index * RevealInterval);
+    }
+
+    private void SetupCharacterStats()
+    {
+        SetupStatInfo(_damageStatInfos, hero => hero.DamageDone);
+        SetupStatInfo(_soakStatInfos, hero => hero.DamageTaken);
+        SetupStatInfo(_healingStatInfos, hero => hero.HealingDone);
+    }
+
+    private void SetupStatInfo(CharacterStatInfoElement[] rows, Func<CCharacter, ReactiveProperty<int>> stat)
+    {
+        var heroes = _world.Team(TeamType.Player).ToList();
+        var max = heroes.Select(hero => stat(hero).Value).DefaultIfEmpty().Max();
+        foreach (var (index, row) in rows.Index()) row.SetShown(index < heroes.Count);
+        foreach (var (row, hero) in rows.Zip(heroes)) Follow(stat(hero), value => row.Show(hero, value, max));
+    }
+}

@@ -5,11 +5,13 @@ namespace Tumblewild.Game.Screens;
 /// <summary>A hero's card, as a summon reveals it and the team selection lists it. Scale it rather than resize it.</summary>
 public sealed class CharacterSelectionElement : GuiController
 {
+    public const string TutorialId = "HeroCard";
+
     public static readonly Vector2 CardSize = new(600, 780);
 
     public CharacterSelectionElement(RectNode root)
     {
-        SelectButton = root.Size(CardSize.X, CardSize.Y).AsButton();
+        SelectButton = root.Size(CardSize.X, CardSize.Y).Taught(TutorialId).AsButton();
         SelectionFrame = root.Card(Theme.Go).Fill(-26).Hidden();
         BackgroundPortrait = root.Sliced().Fill();
         root.Character(null, out var portrait).Size(450, 450).AtTop(80);

@@ -1,0 +1,27 @@
+using Tumblewild.Game.Battle;
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Screens;
+
+/// <summary>One hero's line in a column of the battle statistics.</summary>
+public sealed class CharacterStatInfoElement : UiBehaviour
+{
+    private readonly Image _portrait;
+    private readonly Slider _progressBar;
+    private readonly Label _statData;
+
+    public CharacterStatInfoElement(RectNode root, Color color)
+    {
+        _progressBar = root.Size(600, 170).Bar(color).Fill(130, 30, 0, 30);
+        _statData = _progressBar.Label("", Theme.Caption).Fill(40, 0, 20, 0);
+        _portrait = root.Image().Size(170, 170).AtLeft(0);
+    }
+
+    /// <summary>Shows the value, and as a bar how it compares with the column's largest.</summary>
+    public void Show(CCharacter character, int value, int max)
+    {
+        _portrait.Sprite = character.CharacterConfig.Icon;
+        _statData.Text = $"{value}";
+        _progressBar.Value = value == 0 ? 0 : U.Math.Remap(value, 0, max, 0, 1);
+    }
+}
