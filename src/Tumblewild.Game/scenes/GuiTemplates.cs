@@ -33,7 +33,9 @@ public static class GuiTemplates
         Kit.Template(root => new UpgradeButton(root)),
 
         // The roster and the summons
-        Kit.Screen(root => new CharactersScreen()),
+        Kit.Screen(root => new CharactersScreen(root)),
+        Kit.Template(root => new CharacterInfoElement(root)),
+        Kit.Screen(root => new SummonLootScreen(root)),
         Kit.Template(root => new CharacterSelectionElement(root)),
         Kit.Screen(root => new CharacterScreen()),
     ];

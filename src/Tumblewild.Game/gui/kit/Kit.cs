@@ -88,6 +88,10 @@ public static partial class Kit
 
     public static Plate Card(this IHasRect parent, Color color) => parent.Plate(color, Theme.ButtonShape);
 
+    /// <summary>The rim that marks a chosen card, hidden at first. Make it before the card's background.</summary>
+    public static Plate SelectionFrame(this IHasRect card, Color color) =>
+        card.Plate(color, Theme.SelectionShape).Fill(-24).Hidden();
+
     public static Plate Pill(this IHasRect parent, Color? color = null) => parent.Plate(color ?? Theme.Pill, Theme.PillShape);
 
     /// <summary>A dark pill with an icon on its left end and a number in the rest: a purse.</summary>
@@ -140,6 +144,10 @@ public static partial class Kit
 
     public static ParticleEmitter Particles(this IHasRect part, params ParticleStyle[] styles) =>
         part.Child("Particles").Add(new ParticleEmitter(styles));
+
+    /// <summary>Particles that play for as long as the part is shown.</summary>
+    public static ParticleEmitter SteadyParticles(this IHasRect part, params ParticleStyle[] styles) =>
+        part.Child("Particles").Add(new ParticleEmitter(styles) { PlayOnEnable = true });
 
     /// <summary>The part's canvas group, added if it has none.</summary>
     public static CanvasGroup Group(this IHasRect part) => part.Rect.Find<CanvasGroup>() ?? part.Rect.Add<CanvasGroup>();

@@ -23,7 +23,7 @@ public class PetPreview : UiBehaviour, ITapHandler
     public PetPreview(RectNode root)
     {
         _petCanvas = root.TakingTaps().Add(new Canvas { SortOrder = SortOrders.Raised });
-        _frame = root.Plate(Theme.Paper, Theme.SelectionShape).Fill(-24).Hidden();
+        _frame = root.SelectionFrame(Theme.Paper);
         _petBackground = root.Card(Theme.Neutral).Fill();
         root.Stretched(Art.Glow).Size(560, 500).AtTop(30).Alpha = 0.6f;
         root.Character(null, out _petIcon).Size(410, 410).AtTop(60);

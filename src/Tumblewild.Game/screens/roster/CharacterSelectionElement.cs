@@ -9,18 +9,21 @@ public sealed class CharacterSelectionElement : GuiController
 
     public static readonly Vector2 CardSize = new(600, 780);
 
+    private readonly Plate _counterBadge;
+
     public CharacterSelectionElement(RectNode root)
     {
         SelectButton = root.Size(CardSize.X, CardSize.Y).Taught(TutorialId).AsButton();
-        SelectionFrame = root.Card(Theme.Go).Fill(-26).Hidden();
+        SelectionFrame = root.SelectionFrame(Theme.Go);
         BackgroundPortrait = root.Sliced().Fill();
         root.Character(null, out var portrait).Size(450, 450).AtTop(80);
         Portrait = portrait;
         ClassIcon = root.Image().Size(124, 124).AtTopRight(30, 30);
         TypeIcon = root.Image().Size(124, 124).AtTopLeft(30, 30);
         Name = root.Label("", Theme.Value).AcrossBottom(110, bottom: 140, sides: 36);
-        Level = root.Pill().Size(280, 100).AtBottom(44).Label("", Theme.Caption).Fill(24, 0, 24, 0);
-        Counter = root.Label("", Theme.Title).Tinted(Theme.Main).Aligned(Alignment.End).Size(300, 170).AtRight(24, -50).Hidden();
+        Level = root.Pill().Size(230, 100).AtBottom(44).Label("", Theme.Caption).Fill(20, 0, 20, 0);
+        _counterBadge = root.Pill(Theme.Banner).Size(210, 140).AtBottomRight(-22, -18).Hidden();
+        Counter = _counterBadge.Label("", Theme.Value).Fill(20, 0, 20, 0);
     }
 
     public Image Portrait { get; }
@@ -45,5 +48,12 @@ public sealed class CharacterSelectionElement : GuiController
         Name.Text = hero.Name;
         ClassIcon.Sprite = hero.ClassIcon ?? ClassIcon.Sprite;
         TypeIcon.Sprite = hero.TypeIcon ?? TypeIcon.Sprite;
+    }
+
+    /// <summary>How many copies the card stands for. A single one has no counter.</summary>
+    public void ShowCount(int count)
+    {
+        Counter.Text = $"x{count}";
+        _counterBadge.SetShown(count > 1);
     }
 }

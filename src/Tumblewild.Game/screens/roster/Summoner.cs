@@ -1,0 +1,96 @@
+using Tumblewild.Game.Flow;
+using Tumblewild.Game.Gui;
+
+namespace Tumblewild.Game.Screens;
+
+/// <summary>Buys heroes for gems and opens the results. A hero that the player already has becomes one of its cards.</summary>
+public sealed class Summoner(CoreConfig core, SData data, SWorld world, IGuiManager gui)
+{
+    /// <summary>Until the player has this many heroes, a single summon hands them out in the configured order.</summary>
+    private const int FixedHeroes = 5;
+
+    private string[] Unlocked => data.PlayerTeamData.Value.UnlockedCharacterIDs;
+
+    public bool CanPay(SummonConfig summon) => data.Gems.Value >= summon.Cost;
+
+    /// <summary>Does nothing when the gems are too few.</summary>
+    public void Buy(SummonConfig summon)
+    {
+        if (!CanPay(summon)) return;
+        if (summon == core.__10summonConfig) SummonBatch(summon);
+        else SummonOne(summon);
+
+        world.LastSummonConfig = summon;
+        data.Gems.Value -= summon.Cost;
+        world.InCharacterScreen = true;
+        world.InSummonTab = true;
+        gui.Show<SummonLootScreen>(DisplayMode.Screen);
+        gui.CloseBars();
+    }
+
+    private static CharacterConfig Draw(SummonConfig summon)
+    {
+        var roll = Rng.Range(0, summon.SummonData.Aggregate(0f, (sum, entry) => sum + entry.Weight));
+        var reached = 0f;
+        foreach (var entry in summon.SummonData)
+        {
+            reached += entry.Weight;
+            if (roll <= reached) return entry.Config;
+        }
+
+        return summon.SummonData[0].Config;
+    }
+
+    private void SummonOne(SummonConfig summon)
+    {
+        var pick = Draw(summon);
+        var heroes = core.PlayerCharacters;
+        var owned = heroes.Count(hero => Unlocked.Contains(hero.ID));
+        if (owned < Math.Min(FixedHeroes, heroes.Length)) pick = heroes[owned];
+
+        List<string> unlocked = [.. Unlocked];
+        Grant(pick, unlocked);
+        if (unlocked.Count > Unlocked.Length) SaveUnlocked(unlocked);
+        else SaveCards();
+        world.LastSummonedCharacter = pick;
+    }
+
+    private void SummonBatch(SummonConfig summon)
+    {
+        var picks = world.LastSummonedCharacters;
+        picks.Clear();
+        for (var i = 0; i < summon.DrawAmount; i++) picks.Add(Draw(summon));
+
+        List<string> unlocked = [.. Unlocked];
+        picks.ForEach(pick => Grant(pick, unlocked));
+        SaveUnlocked(unlocked);
+        SaveCards();
+    }
+
+    private void Grant(CharacterConfig hero, List<string> unlocked)
+    {
+        if (unlocked.Contains(hero.ID)) AddCard(hero);
+        else unlocked.Add(hero.ID);
+        Log.Info($"SummonHero:{hero.Name}");
+        Analytics.Custom($"SummonHero:{hero.Name}");
+    }
+
+    private void AddCard(CharacterConfig hero)
+    {
+        foreach (var entry in data.CharactersSaveData.Value.CharacterSaveData.Where(entry => entry.ID == hero.ID))
+            entry.RXP = Saturating.Add(entry.RXP, 1);
+    }
+
+    private void SaveCards() => data.CharactersSaveData.ForceNotify();
+
+    private void SaveUnlocked(List<string> unlocked)
+    {
+        var team = data.PlayerTeamData.Value;
+        data.PlayerTeamData.Value = new PlayerTeamData
+        {
+            UnlockedCharacterIDs = [.. unlocked],
+            TeamCharacterIDs = team.TeamCharacterIDs,
+            ActiveHero = team.ActiveHero,
+        };
+    }
+}
