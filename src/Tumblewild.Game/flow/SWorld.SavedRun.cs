@@ -64,6 +64,10 @@ public sealed partial class SWorld
         if (character.StageData is not { } record) return;
         var stats = character.CurrentData;
         character.TeamType = record.TeamType;
+
+        // Maximum health gained during the run is not saved, and a heal would cut the health down to the maximum.
+        var maxHealth = character.ModifiedProgressData.Health;
+        maxHealth.Value = Math.Max(maxHealth.Value, record.HP);
         stats.Health.Value = Math.Max(0, record.HP);
         if (record.HP <= 0) MarkDead(character);
         stats.KnockBackHealth.Value = record.KnockBackHP;
