@@ -24,7 +24,7 @@ public sealed class ESProjectile : OnEntitySystem
         return speed > NoSpeed ? velocity / speed * maxSpeed : Vector2.Zero;
     }
 
-    /// <summary>Wears down the target's knock-back health. When that runs out it is refilled, and the target knocked back.</summary>
+    /// <summary>Wears down the target's knock-back health. At zero it is refilled, and the target knocked back.</summary>
     public static void ApplyKnockBackDamage(CCharacter target, KnockBackImpactData knockBack)
     {
         var left = target.CurrentData.KnockBackHealth.Value - knockBack.Damage;

@@ -29,12 +29,13 @@ public sealed partial class SBuffs
 
     private void CarryOut(BuffInstance buff, int bonus, CCharacter? attackTarget)
     {
-        var hero = bonus >= 1 ? _world.Hero : null;
+        // Nothing is ever taken from the hero.
+        var (hero, enemy) = (bonus >= 1 ? _world.Hero : null, _world.Enemy);
         switch (buff.Data.EffectType)
         {
             case BuffEffectType.Vulnerability when attackTarget is not null: AddVulnerability(buff, attackTarget, bonus); break;
             case BuffEffectType.DamageOverTime when attackTarget is not null: AddBurn(buff, attackTarget, bonus); break;
-            case BuffEffectType.AttackEnemy when bonus >= 1 && _world.Enemy is { } enemy: Strike(buff.Target, enemy, bonus); break;
+            case BuffEffectType.AttackEnemy when bonus >= 1 && enemy is not null: Strike(buff.Target, enemy, bonus); break;
             case BuffEffectType.HeroDodge when hero is not null: AddDodge(buff, hero, bonus); break;
             case BuffEffectType.Heal when hero is not null: Heal(buff, hero, bonus); break;
             case BuffEffectType.GrantShield when hero is not null: GrantShield(buff, hero, bonus); break;

@@ -63,7 +63,8 @@ public sealed partial class SBuffs
         if (trigger != GameTriggerType.OnPurchase || param is not CCharacter bought) ApplyBuff(unit, config);
         else if (bought.CharacterConfig.BuffConfig is { } own && Includes(own.ApplyTrigger, trigger)) ApplyBuff(bought, own);
 
-        if (config.EffectType == BuffEffectType.DamageOverTime && FindBuff(unit, config.Id) is { } burn) ApplyEffect(burn, null).Forget();
+        if (config.EffectType == BuffEffectType.DamageOverTime && FindBuff(unit, config.Id) is { } burn)
+            ApplyEffect(burn, null).Forget();
     }
 
     private bool HasRoomFor(CCharacter unit, BuffConfig config)

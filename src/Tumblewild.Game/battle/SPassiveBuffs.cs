@@ -66,7 +66,8 @@ public sealed class SPassiveBuffs : Service<SPassiveBuffs>
     private Task OnEveryTurn(object? param)
     {
         Pay(UtilityBuffType.PassiveGoldPerTurn);
-        if (Total(UtilityBuffType.GoldChancePerTurn) > 0 && Rng.Value < _goldChancePerTurnChance) Pay(UtilityBuffType.GoldChancePerTurn);
+        if (Total(UtilityBuffType.GoldChancePerTurn) > 0 && Rng.Value < _goldChancePerTurnChance)
+            Pay(UtilityBuffType.GoldChancePerTurn);
         HealHeroes(Total(UtilityBuffType.HealingTotem));
         return Task.CompletedTask;
     }

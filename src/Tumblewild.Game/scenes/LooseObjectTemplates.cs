@@ -12,7 +12,7 @@ public static class LooseObjectTemplates
     {
         var root = new Node(nameof(HealthPotion));
         root.Add<Entity>();
-        root.Add(new WorldSprite { Sprite = Art.Potion, Size = new Vector2(4.2f), SortOrder = FieldOrders.Effects });
+        root.AddPicture(Art.Potion, 4.2f);
         root.Add(new CHealthPickup
         {
             RestoreHealthValue = 20,
@@ -34,12 +34,15 @@ public static class LooseObjectTemplates
         root.Add<Entity>();
         root.Add(new CProjectile
         {
-            Renderer = root.Add(new WorldSprite { Sprite = Art.Projectile, Size = new Vector2(2.6f), SortOrder = FieldOrders.Effects }),
+            Renderer = root.AddPicture(Art.Projectile, 2.6f),
             Rigidbody = root.Add<Body>(),
             Collider = root.AddBall(0.8f),
         });
         return root;
     });
+
+    private static WorldSprite AddPicture(this Node root, Sprite sprite, float size) =>
+        root.Add(new WorldSprite { Sprite = sprite, Size = new Vector2(size), SortOrder = FieldOrders.Effects });
 
     private static Collider AddBall(this Node root, float radius)
     {
