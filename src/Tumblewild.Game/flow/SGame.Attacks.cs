@@ -29,6 +29,9 @@ public sealed partial class SGame
         await body.MoveTo(target - direction * distance, pullDuration).Until(level);
         onMidpoint?.Invoke();
 
+        // Killed by thorns, it falls where it struck.
+        if (attacker.IsDead.Value) return;
+
         // Back to the unit's root rather than to the start, which was in the air if the unit was still dropping in.
         await Tween.Sequence(body)
             .Then(body.MoveLocallyTo(Vector2.Zero, returnDuration).Eased(Ease.InQuad))

@@ -1,0 +1,91 @@
+using R3;
+using Tumblewild.Game.Data;
+using Tumblewild.Game.Flow;
+using static Tumblewild.Game.Data.LevelsConfig;
+using static Tumblewild.Tests.Game.Flow.PlainConfig;
+
+namespace Tumblewild.Tests.Game.Flow;
+
+public class LevelTests
+{
+    [Theory]
+    [InlineData(OnAllCompletedChoose.LoopInterval, 4, new[] { 4 })]
+    [InlineData(OnAllCompletedChoose.LoopInterval, 7, new[] { 3 })]
+    [InlineData(OnAllCompletedChoose.LoopInterval, 8, new[] { 1 })]
+    [InlineData(OnAllCompletedChoose.LoopAll, 7, new[] { 2 })]
+    [InlineData(OnAllCompletedChoose.RandomFromInterval, 5, new[] { 1, 2, 3 })]
+    [InlineData(OnAllCompletedChoose.RandomFromAll, 5, new[] { 0, 1, 2, 3, 4 })]
+    public void Levels_past_the_last_stage_reuse_earlier_ones(OnAllCompletedChoose rule, int level, int[] stages)
+    {
+        using var battle = new TestBattle(start: false);
+        var levels = battle.Service<SConfig>().Levels;
+        (levels.Stages, levels.Interval, levels.WhenAllLevelsCompletedChoose) = (levels.Stages[..5], new Int2(1, 3), rule);
+
+        Assert.Equal(stages, Enumerable.Range(0, 100).Select(_ => battle.World.GetStage(level)).Distinct().Order());
+    }
+
+    [Fact]
+    public void With_every_slot_locked_there_is_no_starting_pet()
+    {
+        using var battle = new TestBattle(config => config.Levels.Stages[0].LockedSpawnPointsAtStart = 99, start: false);
+
+        battle.Load();
+
+        Assert.All(battle.Slots, slot => Assert.True(slot.IsLocked));
+        Assert.Equal([TeamType.Player, TeamType.Enemy], battle.World.SpawnedCharacters.Select(unit => unit.TeamType));
+    }
+
+    [Fact]
+    public void The_chosen_hero_fights_at_its_level_with_the_upgrades_bought_and_a_retry_adds_nothing()
+    {
+        using var battle = new TestBattle(start: false);
+        var witch = battle.Core.PlayerCharacters.Single(hero => hero.ID == "Witch");
+        (witch.SpawnLevel, witch.ProgressionData[2].Health) = (3, 300);
+        battle.Data.PlayerTeamData.Value.ActiveHero = witch.ID;
+        ModifierDataType[] bought =
+            [ModifierDataType.Health, ModifierDataType.GoldMultiplier, ModifierDataType.ExtraRoll, ModifierDataType.PetAttack];
+        for (var i = 0; i < bought.Length; i++)
+        {
+            battle.Core.UpgradeConfigs[i].Modifier = new ModifierData { DataType = bought[i], Value = 50 };
+            battle.Data.UpgradesUnlock[i] = true;
+        }
+
+        battle.Load();
+        battle.Driver.Await(battle.Game.RetryStage());
+
+        Assert.Equal((witch, 350), (battle.Hero.CharacterConfig, battle.Hero.CurrentData.Health.Value));
+        Assert.Equal((1.5f, 1), (battle.World.GoldMultiplier, battle.World.ExtraRolls.Value));
+        Assert.Equal(PetAttack + 50, battle.Pet.CurrentData.AttackDamage.Value);
+    }
+
+    [Theory]
+    [InlineData(ModifierType.Additive, -15, 12, 10, 1, 1)]
+    [InlineData(ModifierType.Additive, 0.5f, 10, 10, 10, 10)]
+    [InlineData(ModifierType.Multiplicative, 10, 45, 30, 49, 34)]
+    [InlineData(ModifierType.Multiplicative, 10, 55, 20, 61, 26)]
+    [InlineData(ModifierType.Multiplicative, 100, 2_000_000_000, 2_000_000_000, int.MaxValue, int.MaxValue)]
+    [InlineData(ModifierType.Divisive, 2, 7, 3, 4, 4)]
+    public void A_modifier_changes_a_whole_stat(ModifierType type, float value, int maximum, int current, int newMaximum, int newCurrent)
+    {
+        using var host = new HeadlessHost();
+        var pair = (Maximum: new ReactiveProperty<int>(maximum), Current: new ReactiveProperty<int>(current));
+
+        SWorld.ApplyModifierToStat(pair.Maximum, pair.Current, value, type);
+
+        Assert.Equal((newMaximum, newCurrent), (pair.Maximum.Value, pair.Current.Value));
+    }
+
+    [Theory]
+    [InlineData(ModifierType.Additive, 0.5f, 13, 10.5f)]
+    [InlineData(ModifierType.Multiplicative, 25, 15.5f, 13)]
+    [InlineData(ModifierType.Divisive, 5, 2, 2)]
+    public void A_modifier_changes_a_fractional_stat(ModifierType type, float value, float newMaximum, float newCurrent)
+    {
+        using var host = new HeadlessHost();
+        var pair = (Maximum: new ReactiveProperty<float>(12.5f), Current: new ReactiveProperty<float>(10));
+
+        SWorld.ApplyModifierToStat(pair.Maximum, pair.Current, value, type);
+
+        Assert.Equal((newMaximum, newCurrent), (pair.Maximum.Value, pair.Current.Value));
+    }
+}

@@ -1,0 +1,181 @@
+using Tumblewild.Game.Data;
+using Tumblewild.Game.Screens;
+using static Tumblewild.Tests.Game.Flow.PlainConfig;
+
+namespace Tumblewild.Tests.Game.Flow;
+
+public class SavedRunTests
+{
+    [Fact]
+    public void A_run_comes_back_as_it_was_left_and_counts_as_its_chapter()
+    {
+        using var battle = new TestBattle(save: store => store.Set(nameof(SData.LastOpenedStage), 2), start: false);
+        battle.World.SelectedStage.Value = 2;
+        battle.Start();
+        battle.NextWave(battle.Stage.WaveBuffCollection.WaveBuffConfigs[0]);
+        (battle.Pet.Level, battle.Pet.CurrentData.MergeAttackBonus) = (3, 7);
+        battle.Pet.OnRankChanged.Execute();
+        battle.AddPet("Frog", 3);
+        battle.PlayTurn();
+        battle.EndTurn();
+        var before = Describe(battle);
+
+        Resume(battle);
+
+        Assert.Equal(before, Describe(battle));
+        Assert.True(battle.Driver.Shows("2/3"));
+        battle.NextWave();
+        battle.ClearWave();
+        Assert.Equal(3, battle.Data.LastOpenedStage.Value);
+    }
+
+    [Fact]
+    public void Retrying_a_resumed_run_starts_its_chapter_afresh()
+    {
+        using var battle = new TestBattle(start: false);
+        battle.World.SelectedStage.Value = 1;
+        battle.Start();
+        battle.NextWave();
+        Resume(battle);
+        battle.Driver.LoseFocus();
+
+        battle.Driver.Await(battle.Game.RetryStage());
+
+        Assert.Equal("GameStarted: stage2, wave1", battle.Driver.AnalyticsEvents[^1]);
+        Assert.Equal((0, TurnAward), (battle.World.CurrentWave, battle.Points));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_saved_after_a_kill_resumes_in_the_choice_with_the_drop_paid_once(bool wasReported)
+    {
+        using var battle = new TestBattle();
+        if (wasReported) battle.ClearWave();
+        else TestBattle.Kill(battle.Enemy);
+
+        Resume(battle);
+        Resume(battle);
+
+        Assert.Equal(TurnAward + KillDrop, battle.Points);
+        battle.Driver.TapWhenReady("SKIP");
+        Assert.Equal(battle.Stage.EnemyTeams[1].Character, battle.World.Enemy?.CharacterConfig);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_saved_after_the_deciding_hit_resumes_into_its_result(bool victory)
+    {
+        using var battle = new TestBattle();
+        battle.NextWave();
+        battle.NextWave();
+        TestBattle.Kill(victory ? battle.Enemy : battle.Hero);
+
+        Resume(battle);
+        battle.Driver.WaitFor<GameEndScreen>();
+
+        Assert.Equal(victory ? (1, 0) : (0, 1), (battle.Data.TotalWins.Value, battle.Data.TotalLosses.Value));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_saved_run_is_kept_until_it_has_been_resumed(bool isLoading)
+    {
+        using var battle = new TestBattle();
+        battle.Points = 77;
+        battle.Driver.Restart();
+        if (isLoading) _ = battle.Game.LoadLevel();
+
+        battle.Driver.Step(2);
+        battle.Driver.LoseFocus();
+        Assert.False(battle.Game.ActiveGameplay.Value);
+        Resume(battle);
+
+        Assert.Equal(77, battle.Points);
+    }
+
+    [Theory]
+    [InlineData("playing", true)]
+    [InlineData("won", false)]
+    [InlineData("left", false)]
+    public void After_a_kill_of_the_game_only_an_unfinished_run_is_offered(string state, bool offered)
+    {
+        using var battle = new TestBattle();
+        battle.World.CurrentWave = 2;
+        battle.Driver.LoseFocus();
+        if (state == "won") battle.ClearWave();
+        if (state == "left") battle.Driver.Await(battle.Game.ReturnToLobby());
+
+        battle.Driver.KillAndRestart();
+
+        Assert.Equal(offered, battle.Driver.FindVisible<ResumeStageWindow>() is not null);
+    }
+
+    [Fact]
+    public void Nothing_is_saved_before_the_tutorial_is_over()
+    {
+        using var battle = new TestBattle();
+        battle.Data.TutorialStep.Value = battle.Core.TutorialSteps.Length - 1;
+
+        battle.Driver.LoseFocus();
+
+        Assert.False(battle.Data.HasStageProgress.Value);
+    }
+
+    [Theory]
+    [InlineData("pet", true, 0)]
+    [InlineData("wave buff", true, 1)]
+    [InlineData("crowd", true, 6)]
+    [InlineData("hero", false, 1)]
+    [InlineData("enemy", false, 1)]
+    [InlineData("wave", false, 1)]
+    [InlineData("choice after the last wave", false, 1)]
+    public void What_no_longer_fits_is_skipped_and_an_unplayable_run_starts_afresh(string damage, bool resumes, int pets)
+    {
+        using var battle = new TestBattle(config => config.Levels.Stages[0].LockedSpawnPointsAtStart = 2);
+        battle.Points = 77;
+        battle.Driver.LoseFocus();
+        Damage(battle.Data.StageProgressData.Value, damage);
+        battle.Data.StageProgressData.ForceNotify();
+
+        battle.Driver.KillAndRestart();
+        battle.Load();
+
+        Assert.Equal((resumes ? 77 : TurnAward, pets), (battle.Points, battle.Pets.Count));
+        Assert.NotNull(battle.World.Enemy);
+        Assert.DoesNotContain(battle.Pets, pet => pet.SpawnPoint.IsLocked);
+    }
+
+    private static void Damage(StageProgressData run, string damage)
+    {
+        if (damage == "pet") Unit(TeamType.Pet).ID = "Gone";
+        if (damage == "hero") Unit(TeamType.Player).ID = "Gone";
+        if (damage == "enemy") Unit(TeamType.Enemy).ID = "Gone";
+        if (damage == "wave buff") run.WaveBuffIDs = ["Gone", "buff1"];
+        if (damage == "crowd") run.CharacterData = [.. run.CharacterData, .. Enumerable.Repeat(Unit(TeamType.Pet), 9)];
+        if (damage == "wave") run.CurrentWave = 3;
+        if (damage == "choice after the last wave") (run.CurrentWave, run.WaveBuffSelection, Unit(TeamType.Enemy).HP) = (2, true, 0);
+
+        StageCharacterData Unit(TeamType team) => run.CharacterData.Single(unit => unit.TeamType == team);
+    }
+
+    private static void Resume(TestBattle battle)
+    {
+        battle.Driver.Restart();
+        battle.Driver.TapWhenReady("CONTINUE");
+        battle.Driver.RunUntil(() => !battle.Game.IsChangingLevel);
+        battle.Driver.Run(0.5f);
+    }
+
+    // An enemy's grown attack is not part of a saved run.
+    private static List<string> Describe(TestBattle battle) =>
+    [
+        $"{battle.Stage.ID}, wave {battle.World.CurrentWave}, {battle.Points} points",
+        $"enemy {battle.Enemy.CharacterConfig.ID} {battle.Enemy.CurrentData.Health.Value}",
+        .. battle.World.SelectedWaveBuffs.Select(buff => buff.ID),
+        .. battle.Pets.Append(battle.Hero).Select(unit =>
+            $"{unit.CharacterConfig.ID} {unit.Level} {unit.CurrentData.Health} {unit.CurrentData.AttackDamage} {unit.DamageDone}"),
+    ];
+}
