@@ -32,8 +32,8 @@ public sealed class SDragAndDrop : Service<SDragAndDrop>
         _input.OnInputEnd.Subscribe(OnInputEnd).AddTo(LifetimeDisposables);
 
         // After either of these no drop will come for a pet that is being held.
-        _world.LevelUnloading.Subscribe(_ => CancelDrag()).AddTo(LifetimeDisposables);
-        _game.OnRoundFinished.Subscribe(_ => CancelDrag()).AddTo(LifetimeDisposables);
+        _world.LevelUnloading.Subscribe(_ => Release()).AddTo(LifetimeDisposables);
+        _game.OnRoundFinished.Subscribe(_ => Release()).AddTo(LifetimeDisposables);
     }
 
     private void OnInputStart(Vector2 screenPosition)
@@ -42,7 +42,7 @@ public sealed class SDragAndDrop : Service<SDragAndDrop>
         if (Under<CCharacter>(screenPosition, Layers.PlayerTeam) is not { TeamType: TeamType.Pet } pet) return;
 
         // A pet that is still dropping in would go on falling out of the player's hand.
-        Return(pet);
+        SWorld.PutOnSlot(pet, pet.SpawnPoint);
         PickedUpCharacter.Value = pet;
         _input.IsDraggingNow = true;
     }
@@ -52,43 +52,34 @@ public sealed class SDragAndDrop : Service<SDragAndDrop>
         if (PickedUpCharacter.Value is not { } pet) return;
         var isOverSellZone = IsOverSellZone(screenPosition);
         OverSellZone.Value = new DragSellZoneState(isOverSellZone, screenPosition, pet);
-        SetDrawn(pet, !isOverSellZone);
+        pet.SetVisible(!isOverSellZone);
         if (!isOverSellZone) pet.Node.Position = _camera.MainCamera.ScreenToWorld(screenPosition);
     }
 
     private void OnInputEnd(Vector2 screenPosition)
     {
-        // Asked first, because the zone goes away with the drag.
-        var isSold = IsOverSellZone(screenPosition);
-        if (Release(screenPosition) is not { } pet) return;
-        if (isSold) _battleShop.SellCharacter(pet);
+        // Asked first, because the zone is shown only while a pet is held.
+        var isSale = IsOverSellZone(screenPosition);
+        if (Release() is not { } pet) return;
+
+        if (isSale) _battleShop.SellCharacter(pet);
         else if (Under<CSpawnPoint>(screenPosition, Layers.SpawnPoint) is { } slot && Accepts(slot, pet)) Drop(pet, slot);
+        else OverSellZone.Value = new DragSellZoneState(false, screenPosition, null);
     }
 
-    private void CancelDrag() => Release(Vector2.Zero);
-
     /// <summary>Ends the drag, with the pet back on its slot. Null if no pet was held.</summary>
-    private CCharacter? Release(Vector2 screenPosition)
+    private CCharacter? Release()
     {
         _input.IsDraggingNow = false;
         if (PickedUpCharacter.Value is not { } pet) return null;
-        Return(pet);
+        pet.SetVisible(true);
+        SWorld.PutOnSlot(pet, pet.SpawnPoint);
         PickedUpCharacter.Value = null;
-        OverSellZone.Value = new DragSellZoneState(false, screenPosition, null);
         return pet;
     }
 
-    private static void Return(CCharacter pet)
-    {
-        SetDrawn(pet, true);
-        SWorld.PutOnSlot(pet, pet.SpawnPoint);
-    }
-
-    private static void SetDrawn(CCharacter pet, bool drawn) =>
-        pet.SpriteRenderer.Enabled = pet.Shadow.Enabled = pet.Canvas.Enabled = drawn;
-
-    private bool Accepts(CSpawnPoint slot, CCharacter pet) =>
-        slot != pet.SpawnPoint && !slot.IsLocked && _world.CurrentStage.Value.SpawnPoints.Contains(slot);
+    private static bool Accepts(CSpawnPoint slot, CCharacter pet) =>
+        slot != pet.SpawnPoint && slot is { IsLocked: false, Character: null or { TeamType: TeamType.Pet } };
 
     private void Drop(CCharacter pet, CSpawnPoint slot)
     {
@@ -124,6 +115,6 @@ public sealed class SDragAndDrop : Service<SDragAndDrop>
     private T? Under<T>(Vector2 screenPosition, string layer) where T : Behaviour =>
         Runtime.Current.Physics.PointCast(_camera.MainCamera.ScreenToWorld(screenPosition), layer)?.Node.FindAbove<T>();
 
-    /// <summary>Where a dragged pet is held. Without a character, the drag is over.</summary>
+    /// <summary>Where a dragged pet is held. Without a character, it has been returned to its slot.</summary>
     public sealed record DragSellZoneState(bool IsOverSellZone, Vector2 ScreenPosition, CCharacter? Character);
 }

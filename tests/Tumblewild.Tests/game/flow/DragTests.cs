@@ -17,8 +17,7 @@ public class DragTests
     [InlineData(0, 0, Occupied)]
     public void A_dropped_pet_moves_swaps_or_returns_and_stands_on_its_slot(int target, int draggedSlot, int otherSlot)
     {
-        using var battle = new TestBattle(config => config.Core.SpawnAnimDuration = 1, start: false);
-        battle.Load();
+        using var battle = new TestBattle(config => config.Core.SpawnAnimDuration = 1);
         battle.World.DespawnCharacter(battle.Pet, instantDespawn: true);
         battle.Slots[Locked].SetLocked(true);
 
@@ -29,8 +28,11 @@ public class DragTests
 
         Assert.Equal((battle.Slots[draggedSlot], battle.Slots[otherSlot]), (dragged.SpawnPoint, other.SpawnPoint));
         Assert.Equal(2, battle.Slots.Count(slot => slot.Character is not null));
-        Assert.All(battle.Pets, pet =>
-            Assert.Equal((pet, pet.SpawnPoint.Node.Position, Vector2.One), (pet.SpawnPoint.Character, pet.Node.Position, pet.Node.Scale)));
+        foreach (var pet in battle.Pets)
+        {
+            Assert.Same(pet, pet.SpawnPoint.Character);
+            Assert.Equal((pet.SpawnPoint.Node.Position, Vector2.One), (pet.Node.Position, pet.Node.Scale));
+        }
     }
 
     [Theory]
@@ -71,7 +73,8 @@ public class DragTests
 
         var bought = battle.AddPet("Frog", 2);
         Assert.Same(sold, bought);
-        Assert.Equal((1, 0, PetAttack, 0), (bought.Level, bought.XP, bought.CurrentData.AttackDamage.Value, bought.CurrentData.Shield.Value));
+        Assert.Equal((1, 0), (bought.Level, bought.XP));
+        Assert.Equal((PetAttack, 0), (bought.CurrentData.AttackDamage.Value, bought.CurrentData.Shield.Value));
         Assert.True(bought.SpriteRenderer.IsRunning && !bought.IsDead.Value);
     }
 

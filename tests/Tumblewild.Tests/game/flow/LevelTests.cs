@@ -1,4 +1,5 @@
 using R3;
+using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Flow;
 using static Tumblewild.Game.Data.LevelsConfig;
@@ -35,6 +36,25 @@ public class LevelTests
         Assert.Equal([TeamType.Player, TeamType.Enemy], battle.World.SpawnedCharacters.Select(unit => unit.TeamType));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_level_kept_behind_the_lobby_is_played_only_if_it_is_the_chosen_one(int chapter, bool isKept)
+    {
+        using var battle = new TestBattle();
+        battle.Driver.Root.Add(new AppParameters(loadLevelInMenu: true));
+        battle.Driver.Await(battle.Game.ReturnToLobby());
+        var prepared = battle.World.CurrentStage.Value;
+
+        battle.World.SelectedStage.Value = chapter;
+        battle.Load();
+        Assert.Equal(isKept, battle.World.CurrentStage.Value == prepared);
+        battle.Driver.Await(battle.Game.RetryStage());
+
+        Assert.Equal(battle.Service<SConfig>().Levels.Stages[chapter], battle.Stage);
+        Assert.Equal(3, battle.World.SpawnedCharacters.Count);
+    }
+
     [Fact]
     public void The_chosen_hero_fights_at_its_level_with_the_upgrades_bought_and_a_retry_adds_nothing()
     {
@@ -65,7 +85,8 @@ public class LevelTests
     [InlineData(ModifierType.Multiplicative, 10, 55, 20, 61, 26)]
     [InlineData(ModifierType.Multiplicative, 100, 2_000_000_000, 2_000_000_000, int.MaxValue, int.MaxValue)]
     [InlineData(ModifierType.Divisive, 2, 7, 3, 4, 4)]
-    public void A_modifier_changes_a_whole_stat(ModifierType type, float value, int maximum, int current, int newMaximum, int newCurrent)
+    public void A_modifier_changes_a_whole_stat(
+        ModifierType type, float value, int maximum, int current, int newMaximum, int newCurrent)
     {
         using var host = new HeadlessHost();
         var pair = (Maximum: new ReactiveProperty<int>(maximum), Current: new ReactiveProperty<int>(current));

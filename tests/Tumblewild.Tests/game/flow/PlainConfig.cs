@@ -9,7 +9,7 @@ namespace Tumblewild.Tests.Game.Flow;
 internal static class PlainConfig
 {
     public const int HeroHealth = 100, HeroAttack = 10;
-    public const int PetAttack = 5, PetPrice = 20, SellValue = 7;
+    public const int PetHealth = 10, PetAttack = 5, PetPrice = 20, SellValue = 7;
     public const int EnemyHealth = 200, EnemyAttack = 10, KillDrop = 25;
     public const int TurnAward = 100, LaunchCost = 10, RerollCost = 3;
     public const int WaveBuffPrice = 10, WaveBuffAttack = 2;
@@ -25,7 +25,7 @@ internal static class PlainConfig
         core.DeathAnimDuration = 0.5f;
 
         foreach (var hero in core.PlayerCharacters) Flatten(hero, HeroHealth, HeroAttack);
-        foreach (var pet in core.PetCharacters) Flatten(pet, 10, PetAttack);
+        foreach (var pet in core.PetCharacters) Flatten(pet, PetHealth, PetAttack);
         foreach (var enemy in core.EnemyCharacters) Flatten(enemy, EnemyHealth, EnemyAttack);
         foreach (var stage in config.Levels.Stages) Flatten(stage, core);
     }

@@ -24,7 +24,8 @@ public class RoundTests
         battle.Driver.WaitFor<GameEndScreen>();
 
         Assert.True(battle.Game.RoundVictoryResult.Value);
-        Assert.Equal((1, 0, opened), (battle.Data.TotalWins.Value, battle.Data.LooseStreak.Value, battle.Data.LastOpenedStage.Value));
+        Assert.Equal((1, 0), (battle.Data.TotalWins.Value, battle.Data.LooseStreak.Value));
+        Assert.Equal(opened, battle.Data.LastOpenedStage.Value);
         Assert.Equal(
             ["GameStarted: stage1, wave1", $"GameFinished: True, {TurnAward + 3 * KillDrop}, stage1, wave2"],
             battle.Driver.AnalyticsEvents);
@@ -99,11 +100,13 @@ public class RoundTests
         battle.Driver.Await(battle.Game.RetryStage());
         battle.Driver.Run(8);
 
-        Assert.Equal([HeroHealth, 10, EnemyHealth], battle.World.SpawnedCharacters.Select(unit => unit.CurrentData.Health.Value));
-        Assert.All(battle.World.SpawnedCharacters, unit => Assert.Equal(unit.SpawnPoint.Node.Position, unit.Shadow.Node.Position));
+        var units = battle.World.SpawnedCharacters;
+        Assert.Equal([HeroHealth, PetHealth, EnemyHealth], units.Select(unit => unit.CurrentData.Health.Value));
+        Assert.All(units, unit => Assert.Equal(unit.SpawnPoint.Node.Position, unit.Shadow.Node.Position));
         Assert.Equal((TurnAward, 0), (battle.Points, battle.World.CurrentWave));
         Assert.Equal(EnemyAttack, battle.Enemy.CurrentData.AttackDamage.Value);
-        Assert.False(battle.Game.TurnInProgress || battle.Game.IsEnemyTurn || battle.Shop.LockShop || battle.World.WavePause.Value);
+        Assert.False(battle.Game.TurnInProgress || battle.Game.IsEnemyTurn || battle.Shop.LockShop);
+        Assert.False(battle.World.WavePause.Value);
         Assert.Equal(0, battle.Driver.Runtime.Audio.GetVolume("MusicVolume"));
         Assert.Null(battle.Driver.FindVisible<WaveItemSelectionElement>());
         Assert.Null(battle.Driver.FindVisible<GameEndScreen>());

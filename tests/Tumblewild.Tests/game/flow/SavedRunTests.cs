@@ -1,3 +1,4 @@
+using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Screens;
 using static Tumblewild.Tests.Game.Flow.PlainConfig;
@@ -131,7 +132,7 @@ public class SavedRunTests
     [InlineData("hero", false, 1)]
     [InlineData("enemy", false, 1)]
     [InlineData("wave", false, 1)]
-    [InlineData("choice after the last wave", false, 1)]
+    [InlineData("last wave choice", false, 1)]
     public void What_no_longer_fits_is_skipped_and_an_unplayable_run_starts_afresh(string damage, bool resumes, int pets)
     {
         using var battle = new TestBattle(config => config.Levels.Stages[0].LockedSpawnPointsAtStart = 2);
@@ -156,7 +157,7 @@ public class SavedRunTests
         if (damage == "wave buff") run.WaveBuffIDs = ["Gone", "buff1"];
         if (damage == "crowd") run.CharacterData = [.. run.CharacterData, .. Enumerable.Repeat(Unit(TeamType.Pet), 9)];
         if (damage == "wave") run.CurrentWave = 3;
-        if (damage == "choice after the last wave") (run.CurrentWave, run.WaveBuffSelection, Unit(TeamType.Enemy).HP) = (2, true, 0);
+        if (damage == "last wave choice") (run.CurrentWave, run.WaveBuffSelection, Unit(TeamType.Enemy).HP) = (2, true, 0);
 
         StageCharacterData Unit(TeamType team) => run.CharacterData.Single(unit => unit.TeamType == team);
     }
@@ -175,7 +176,10 @@ public class SavedRunTests
         $"{battle.Stage.ID}, wave {battle.World.CurrentWave}, {battle.Points} points",
         $"enemy {battle.Enemy.CharacterConfig.ID} {battle.Enemy.CurrentData.Health.Value}",
         .. battle.World.SelectedWaveBuffs.Select(buff => buff.ID),
-        .. battle.Pets.Append(battle.Hero).Select(unit =>
-            $"{unit.CharacterConfig.ID} {unit.Level} {unit.CurrentData.Health} {unit.CurrentData.AttackDamage} {unit.DamageDone}"),
+        .. battle.Pets.Append(battle.Hero).Select(Describe),
     ];
+
+    private static string Describe(CCharacter unit) => string.Join(
+        ' ', unit.CharacterConfig.ID, unit.Level, unit.CurrentData.Health.Value, unit.CurrentData.AttackDamage.Value,
+        unit.DamageDone.Value);
 }

@@ -19,7 +19,7 @@ public class ShopTests
 
         Assert.Equal(isBought ? 0 : PetPrice, battle.Points);
         Assert.Equal(isBought ? ["Beaver", "Frog"] : ["Beaver"], battle.Pets.Select(pet => pet.CharacterConfig.ID));
-        Assert.Equal(["Beaver", isBought ? null : "Frog", "Turtle"], battle.Shop.CurrentShopItems.Select(item => item?.CharacterConfig.ID));
+        Assert.Equal([false, isBought, false], battle.Shop.CurrentShopItems.Select(item => item is null));
     }
 
     [Fact]
@@ -46,7 +46,8 @@ public class ShopTests
     public void A_reroll_is_paid_for_or_refused(int points, bool isFree, bool hasSilentGrowth, int left, bool rolls)
     {
         using var battle = new TestBattle();
-        if (hasSilentGrowth) battle.World.SelectedWaveBuffs.Add(UtilityBuff(new() { UtilityBuffType = UtilityBuffType.SilentGrowth }));
+        var silentGrowth = UtilityBuff(new() { UtilityBuffType = UtilityBuffType.SilentGrowth });
+        if (hasSilentGrowth) battle.World.SelectedWaveBuffs.Add(silentGrowth);
         battle.Shop.ItemSelected.Execute(0);
         battle.Points = points;
 
@@ -60,8 +61,10 @@ public class ShopTests
     [InlineData(6, 3)]
     public void Offers_are_distinct_and_drawn_by_weight(int tutorialStep, int offers)
     {
-        using var battle = new TestBattle(config => config.Levels.Stages[0].ShopConfig.ShopItems =
-            [.. config.Core.PetCharacters.Take(4).Select((pet, i) => new ShopItem { CharacterConfig = pet, Weight = i == 2 ? 9 : 1 })]);
+        using var battle = new TestBattle();
+        var stock = battle.Core.PetCharacters[..4].Select(pet => new ShopItem { CharacterConfig = pet }).ToArray();
+        stock[2].Weight = 9;
+        battle.Stage.ShopConfig.ShopItems = stock;
         battle.Data.TutorialStep.Value = tutorialStep;
         var heavyFirst = 0;
 

@@ -6,7 +6,7 @@ using Tumblewild.Game.Flow;
 
 namespace Tumblewild.Tests.Game.Flow;
 
-/// <summary>The real game, past its tutorial, with the plain numbers of <see cref="PlainConfig"/> in place of the shipped ones.</summary>
+/// <summary>The real game, past its tutorial, with the plain numbers of <see cref="PlainConfig"/>.</summary>
 internal sealed class TestBattle : IDisposable
 {
     /// <param name="configure">Alters the plain configuration, at every start.</param>

@@ -1,5 +1,6 @@
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
+using Tumblewild.Game.Hud;
 using static Tumblewild.Game.Data.GameTriggerType;
 using static Tumblewild.Tests.Game.Flow.PlainConfig;
 
@@ -92,7 +93,25 @@ public class TurnTests
 
         battle.PlayTurn();
 
-        Assert.Equal(Enumerable.Repeat(PetAttack, attackers), battle.Pets.Select(pet => pet.DamageDone.Value).Where(done => done > 0));
+        var hits = battle.Pets.Select(pet => pet.DamageDone.Value).Where(damage => damage > 0);
+        Assert.Equal(Enumerable.Repeat(PetAttack, attackers), hits);
+    }
+
+    [Theory]
+    [InlineData(Lessons.FirstPurchase, false)]
+    [InlineData(Lessons.Merge, true)]
+    public void The_roulette_can_stop_on_an_empty_slot_except_in_the_tutorials_first_turns(int tutorialStep, bool misses)
+    {
+        using var battle = new TestBattle();
+        battle.Points = 1000;
+
+        for (var turn = 0; turn < 6; turn++)
+        {
+            battle.Data.TutorialStep.Value = tutorialStep;
+            battle.PlayTurn();
+        }
+
+        Assert.Equal(misses, battle.Pet.DamageDone.Value < 6 * PetAttack);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class WaveTests
     [InlineData(50, new[] { 15, 25, 26, 60 }, new[] { 25 }, new[] { 15, 25, 26 })]
     [InlineData(0, new[] { 90, 5, 40 }, new[] { 90 }, new[] { 5, 40, 90 })]
     [InlineData(4, new[] { 7, 8, 9, 3 }, new[] { 3 }, new[] { 3, 7, 8, 9 })]
-    public void Three_different_buffs_are_offered_and_the_affordable_come_first(int points, int[] costs, int[] first, int[] offered)
+    public void Three_different_buffs_are_offered_the_affordable_first(int points, int[] costs, int[] first, int[] offered)
     {
         using var host = new HeadlessHost();
         var pool = costs.Select(cost => new WaveBuffConfig { Cost = cost }).ToList();
@@ -48,7 +48,8 @@ public class WaveTests
         battle.Points = WaveBuffPrice;
         battle.World.OnNextWaveItemSelected.Execute(1);
         Assert.Equal((0, 1, false), (battle.Points, battle.World.CurrentWave, battle.World.WavePause.Value));
-        Assert.Equal([HeroAttack + WaveBuffAttack, PetAttack], new[] { battle.Hero, battle.Pet }.Select(unit => unit.CurrentData.AttackDamage.Value));
+        Assert.Equal(HeroAttack + WaveBuffAttack, battle.Hero.CurrentData.AttackDamage.Value);
+        Assert.Equal(PetAttack, battle.Pet.CurrentData.AttackDamage.Value);
         Assert.Contains($"PowerUpUsed: ChoseBuff:{offer.ID}, stage1, wave0", battle.Driver.AnalyticsEvents);
 
         for (var roll = 0; roll < 20; roll++)
@@ -79,8 +80,11 @@ public class WaveTests
         battle.Driver.RunUntil(() => battle.World.WavePause.Value);
 
         battle.World.ApplyBuffs(StatBuff(ModifierDataType.Health, 50));
-        battle.World.ApplyBuffs(
-            UtilityBuff(new() { UtilityBuffType = UtilityBuffType.ResurrectCharacter, HealthModifierData = new() { Value = 30 } }));
+        battle.World.ApplyBuffs(UtilityBuff(new()
+        {
+            UtilityBuffType = UtilityBuffType.ResurrectCharacter,
+            HealthModifierData = new() { Value = 30 },
+        }));
         battle.Driver.Run(1);
 
         Assert.Equal((false, 30, 0), (hero.IsDead.Value, hero.CurrentData.Health.Value, hero.SpriteRenderer.Node.Rotation));
