@@ -37,6 +37,6 @@ public static class GuiTemplates
         Kit.Template(root => new CharacterInfoElement(root)),
         Kit.Screen(root => new SummonLootScreen(root)),
         Kit.Template(root => new CharacterSelectionElement(root)),
-        Kit.Screen(root => new CharacterScreen()),
+        Kit.Screen(root => new CharacterScreen(root)),
     ];
 }

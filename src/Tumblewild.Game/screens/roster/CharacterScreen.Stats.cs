@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Tumblewild.Game.Screens;
+
+public sealed partial class CharacterScreen
+{
+    private IEnumerable<ModifierData> UnlockedModifiers =>
+        _core.UpgradeConfigs.Where((_, index) => _data.UpgradesUnlock[index]).Select(upgrade => upgrade.Modifier);
+
+    /// <summary>The combat power at a level, without upgrades.</summary>
+    public static int GetBaseOverallData(CharacterConfig config, int level) => CombatPower.Of(StatsAt(config, level));
+
+    public static int ApplyModifierToStat(int stat, float value, ModifierType type) => type switch
+    {
+        ModifierType.Additive => stat + Math.Max(1, Rounding.ToInt(value)),
+        ModifierType.Multiplicative => stat + Math.Max(1, Rounding.ToInt(stat * value * 0.01f)),
+        ModifierType.Divisive => Math.Max(1, Rounding.ToInt(stat / value)),
+        _ => throw new ArgumentOutOfRangeException(nameof(type)),
+    };
+
+    public static float ApplyModifierToStat(float stat, float value, ModifierType type) => type switch
+    {
+        ModifierType.Additive => stat + Math.Max(1, value),
+        ModifierType.Multiplicative => stat + Math.Max(1, value * 0.01f * stat),
+        ModifierType.Divisive => Math.Max(1, stat / value),
+        _ => throw new ArgumentOutOfRangeException(nameof(type)),
+    };
+
+    /// <summary>Two decimals, or none where both would be zero.</summary>
+    public static string GetFormattedNumber(float value)
+    {
+        var text = value.ToString("0.00", CultureInfo.InvariantCulture);
+        return text.EndsWith("00", StringComparison.Ordinal) ? value.ToString("0", CultureInfo.InvariantCulture) : text;
+    }
+
+    /// <summary>Fills the main stats, which count only the flat upgrades of attack and health.</summary>
+    public void UpdateStatsData(CharacterConfig config, CharacterSaveData data)
+    {
+        var stats = StatsAt(config, data.Level);
+        _attack.View.SetValue(stats.AttackDamage.Value + FlatBonus(ModifierDataType.AttackDamage));
+        _health.View.SetValue(stats.Health.Value + FlatBonus(ModifierDataType.Health));
+        _crit.View.SetValue(config.CharacterData.CritChance);
+        _physDefence.View.SetValue(config.CharacterData.PhysDefence);
+        _level.Text = $"{data.Level}/{config.ProgressionData.Length}";
+        _levelTop.Text = $"{data.RLevel}";
+
+        int FlatBonus(ModifierDataType stat) => UnlockedModifiers
+            .Where(modifier => modifier.DataType == stat && modifier.Type == ModifierType.Additive)
+            .Sum(modifier => Rounding.ToInt(modifier.Value));
+    }
+
+    public void UpdateFullStatsData(CharacterConfig config, CharacterSaveData data)
+    {
+        var stats = StatsAt(config, data.Level);
+        foreach (var modifier in UnlockedModifiers) Apply(modifier, stats);
+        (string Title, string Value)[] rows =
+        [
+            ("HEALTH", $"{stats.Health.Value}"),
+            ("ATK", $"{stats.AttackDamage.Value}"),
+            ("ATK TIME", GetFormattedNumber(stats.AttackRate.Value)),
+            ("RANGE", GetFormattedNumber(stats.AttackRange.Value)),
+            ("CRIT CHANCE", GetFormattedNumber(stats.CritChance.Value) + " %"),
+            ("CRIT MULTIPLIER", GetFormattedNumber(stats.CritDamageMultiplier.Value)),
+            ("PHYS DEF", GetFormattedNumber(stats.PhysDefence.Value)),
+            ("MAGIC DEF", GetFormattedNumber(stats.MagicDefence.Value)),
+            ("HEAL POWER", GetFormattedNumber(stats.HealAmount.Value)),
+            ("SPEED", GetFormattedNumber(stats.MovementSpeed.Value * 0.001f)),
+            ("WEIGHT", GetFormattedNumber(stats.Weight.Value * 0.001f)),
+            ("ULT CHARGE", GetFormattedNumber(stats.UltimateRechargeRate.Value)),
+        ];
+        foreach (var (element, row) in _characterStats.Elements.Zip(rows)) (element.Title.Text, element.Value.Text) = row;
+    }
+
+    private static CharacterReactData StatsAt(CharacterConfig config, int level)
+    {
+        var stats = new CharacterReactData();
+        stats.CopyStats(config.CharacterData);
+        if (level <= 1) return stats;
+        var entry = config.ProgressionData[level - 1];
+        (stats.AttackDamage.Value, stats.Health.Value) = (entry.Damage, entry.Health);
+        return stats;
+    }
+
+    private static void Apply(ModifierData modifier, CharacterReactData stats)
+    {
+        if (stats.WholeStat(modifier.DataType) is { } whole) whole.Value = ApplyModifierToStat(whole.Value, modifier.Value, modifier.Type);
+        if (stats.FractionalStat(modifier.DataType) is { } stat) stat.Value = ApplyModifierToStat(stat.Value, modifier.Value, modifier.Type);
+    }
+}
