@@ -45,4 +45,50 @@ public sealed class CharacterReactData
 
     /// <summary>Scales the damage this unit deals.</summary>
     public float WeaknessMultiplier => MathF.Max(0, 1 - WeaknessCharge.Value * EffectPerCharge);
+
+    /// <summary>Takes over the base value of every stat that is not a whole number.</summary>
+    public void CopyFloatStats(CharacterData from)
+    {
+        AttackRate.Value = from.AttackRate;
+        AttackRange.Value = from.AttackRange;
+        CritChance.Value = from.CritChance;
+        PhysDefence.Value = from.PhysDefence;
+        MagicDefence.Value = from.MagicDefence;
+        CritDamageMultiplier.Value = from.CritDamageMultiplier;
+        HealAmount.Value = from.HealAmount;
+        KnockBackHealth.Value = from.KnockBackHealth;
+        KnockBackDamage.Value = from.KnockBackDamage;
+        MovementSpeed.Value = from.MovementSpeed;
+        MovementSpeedLimit.Value = from.MovementSpeedLimit;
+        Weight.Value = from.Weight;
+        UltimateChargeCap.Value = from.UltimateChargeCap;
+        UltimateRechargeRate.Value = from.UltimateRechargeRate;
+    }
+
+    /// <summary>The stat that a modifier names, if it is a whole number.</summary>
+    public ReactiveProperty<int>? WholeStat(ModifierDataType stat) => stat switch
+    {
+        ModifierDataType.Health => Health,
+        ModifierDataType.AttackDamage => AttackDamage,
+        _ => null,
+    };
+
+    /// <summary>The stat that a modifier names, if it is one with a fraction.</summary>
+    public ReactiveProperty<float>? FloatStat(ModifierDataType stat) => stat switch
+    {
+        ModifierDataType.AttackRange => AttackRange,
+        ModifierDataType.PhysDefence => PhysDefence,
+        ModifierDataType.MagicDefence => MagicDefence,
+        ModifierDataType.MovementSpeed => MovementSpeed,
+        ModifierDataType.MovementSpeedLimit => MovementSpeedLimit,
+        ModifierDataType.Weight => Weight,
+        ModifierDataType.UltimateChargeCap => UltimateChargeCap,
+        ModifierDataType.UltimateRechargeRate => UltimateRechargeRate,
+        ModifierDataType.CritChance => CritChance,
+        ModifierDataType.CritDamageMultiplier => CritDamageMultiplier,
+        ModifierDataType.HealAmount => HealAmount,
+        ModifierDataType.KnockbackHealth => KnockBackHealth,
+        ModifierDataType.KnockbackDamage => KnockBackDamage,
+        _ => null,
+    };
 }

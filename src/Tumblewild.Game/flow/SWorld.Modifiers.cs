@@ -16,37 +16,23 @@ public sealed partial class SWorld
     /// <summary>Changes one of the character's stats, or a value of the whole run. Nothing takes a modifier back.</summary>
     public void ApplyModifier(CCharacter character, ModifierData modifierData)
     {
-        var (value, type) = (modifierData.Value, modifierData.Type);
-        Action? handler = modifierData.DataType switch
+        var (stat, value, type) = (modifierData.DataType, modifierData.Value, modifierData.Type);
+        var (maximum, current) = (character.ModifiedProgressData, character.CurrentData);
+        Action? handler = stat switch
         {
-            ModifierDataType.Health => Whole(stats => stats.Health),
-            ModifierDataType.AttackDamage => Whole(stats => stats.AttackDamage),
-            ModifierDataType.PhysDefence => Real(stats => stats.PhysDefence),
-            ModifierDataType.MagicDefence => Real(stats => stats.MagicDefence),
-            ModifierDataType.MovementSpeed => Real(stats => stats.MovementSpeed),
-            ModifierDataType.MovementSpeedLimit => Real(stats => stats.MovementSpeedLimit),
-            ModifierDataType.Weight => Real(stats => stats.Weight),
-            ModifierDataType.UltimateChargeCap => Real(stats => stats.UltimateChargeCap),
-            ModifierDataType.UltimateRechargeRate => Real(stats => stats.UltimateRechargeRate),
-            ModifierDataType.CritChance => Real(stats => stats.CritChance),
-            ModifierDataType.CritDamageMultiplier => Real(stats => stats.CritDamageMultiplier),
-            ModifierDataType.HealAmount => Real(stats => stats.HealAmount),
-            ModifierDataType.KnockbackHealth => Real(stats => stats.KnockBackHealth),
-            ModifierDataType.KnockbackDamage => Real(stats => stats.KnockBackDamage),
             ModifierDataType.PetAttack => () => UpPetAttack(value),
             ModifierDataType.GoldMultiplier => () => ApplyGoldMultiplier(value),
             ModifierDataType.ExtraRoll => ApplyExtraRoll,
+            ModifierDataType.AttackRange => null,
+            _ when (maximum.WholeStat(stat), current.WholeStat(stat)) is ({ } top, { } now) =>
+                () => ApplyModifierToStat(top, now, value, type),
+            _ when (maximum.FloatStat(stat), current.FloatStat(stat)) is ({ } top, { } now) =>
+                () => ApplyModifierToStat(top, now, value, type),
             _ => null,
         };
         if (handler is null) return;
-        Log.Info($"mod data type: {modifierData.DataType}");
+        Log.Info($"mod data type: {stat}");
         handler();
-
-        Action Whole(Func<CharacterReactData, ReactiveProperty<int>> stat) =>
-            () => ApplyModifierToStat(stat(character.ModifiedProgressData), stat(character.CurrentData), value, type);
-
-        Action Real(Func<CharacterReactData, ReactiveProperty<float>> stat) =>
-            () => ApplyModifierToStat(stat(character.ModifiedProgressData), stat(character.CurrentData), value, type);
     }
 
     public static void ApplyModifierToStat(

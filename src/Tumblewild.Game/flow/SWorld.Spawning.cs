@@ -56,7 +56,7 @@ public sealed partial class SWorld
         var (current, maximum) = (character.CurrentData, character.ModifiedProgressData);
         current.Health.Value = Math.Max(1, maximum.Health.Value);
         current.AttackDamage.Value = maximum.AttackDamage.Value;
-        CopyFloatStats(character.CharacterConfig.CharacterData, current);
+        current.CopyFloatStats(character.CharacterConfig.CharacterData);
 
         character.TeamType = team;
         character.Node.Layer = team == TeamType.Enemy ? Layers.EnemyTeam : Layers.PlayerTeam;
@@ -72,7 +72,7 @@ public sealed partial class SWorld
         var maximum = character.ModifiedProgressData;
         maximum.Health.Value = level?.Health ?? config.CharacterData.Health;
         maximum.AttackDamage.Value = level?.Damage ?? config.CharacterData.AttackDamage;
-        CopyFloatStats(config.CharacterData, maximum);
+        maximum.CopyFloatStats(config.CharacterData);
     }
 
     /// <summary>Lets a node fall onto a position, squashing as it lands.</summary>
@@ -149,23 +149,5 @@ public sealed partial class SWorld
         unit.IsDead.Value = true;
         unit.CurrentData.UltimateCharge = 0;
         unit.Node.Layer = Layers.DeathRealm;
-    }
-
-    private static void CopyFloatStats(CharacterData from, CharacterReactData to)
-    {
-        to.AttackRate.Value = from.AttackRate;
-        to.AttackRange.Value = from.AttackRange;
-        to.CritChance.Value = from.CritChance;
-        to.PhysDefence.Value = from.PhysDefence;
-        to.MagicDefence.Value = from.MagicDefence;
-        to.CritDamageMultiplier.Value = from.CritDamageMultiplier;
-        to.HealAmount.Value = from.HealAmount;
-        to.KnockBackHealth.Value = from.KnockBackHealth;
-        to.KnockBackDamage.Value = from.KnockBackDamage;
-        to.MovementSpeed.Value = from.MovementSpeed;
-        to.MovementSpeedLimit.Value = from.MovementSpeedLimit;
-        to.Weight.Value = from.Weight;
-        to.UltimateChargeCap.Value = from.UltimateChargeCap;
-        to.UltimateRechargeRate.Value = from.UltimateRechargeRate;
     }
 }

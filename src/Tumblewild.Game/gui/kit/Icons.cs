@@ -49,6 +49,15 @@ public static class Icons
     public static readonly Sprite Vulnerability = new("status/vulnerability");
     public static readonly Sprite Weakness = new("status/weakness");
 
+    public static readonly Sprite Amulet = new("equipment/amulet");
+    public static readonly Sprite Armour = new("equipment/armour");
+    public static readonly Sprite Boots = new("equipment/boots");
+    public static readonly Sprite Helmet = new("equipment/helmet");
+    public static readonly Sprite Passive = new("equipment/passive");
+    public static readonly Sprite Ring = new("equipment/ring");
+    public static readonly Sprite Skill = new("equipment/skill");
+    public static readonly Sprite Weapon = new("equipment/weapon");
+
     public static readonly Sprite TabHeroes = new("tabs/heroes");
     public static readonly Sprite TabJourney = new("tabs/journey");
     public static readonly Sprite TabPets = new("tabs/pets");

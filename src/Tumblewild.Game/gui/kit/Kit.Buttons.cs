@@ -9,6 +9,9 @@ public static partial class Kit
         return part.Rect.Add<AdvancedButton>();
     }
 
+    /// <summary>Makes a part report taps without the dip and the sound of a button: a shade that closes its window.</summary>
+    public static Button AsTapArea(this IHasRect part) => part.Rect.Add(new Button { PressedScale = 1 });
+
     /// <summary>A glossy button with a caption. It turns grey while it is not interactable.</summary>
     public static AdvancedButton Button(this IHasRect parent, string caption, Color color, TextStyle? style = null)
     {

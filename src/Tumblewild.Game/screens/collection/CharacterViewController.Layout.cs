@@ -36,7 +36,7 @@ public sealed partial class CharacterViewController
         _description = _paper.Paragraph("", docked ? Theme.PaperText : Theme.PaperLead);
         _attack = _paper.Child(stat => new CharacteristicView(stat, "ATTACK", Icons.Attack));
         _health = _paper.Child(stat => new CharacteristicView(stat, "HEALTH", Icons.Health));
-        _progressBar = _paper.Child(bar => new UiProgressBar(bar, BarHeight));
+        _progressBar = _paper.Child(bar => new UiProgressBar(bar));
         _cards = _paper.Amount(Icons.Card, Theme.PaperValue);
 
         _levelUpButton = _paper.Button("LEVEL UP", Theme.Go).Taught("LevelUpButton");
@@ -64,7 +64,7 @@ public sealed partial class CharacterViewController
         _description.AcrossTop(340, top: 1070, sides: 110);
         _attack.Size(750, 230).AtTopLeft(110, 1440);
         _health.Size(750, 230).AtTopRight(110, 1440);
-        _progressBar.Size(1020, BarHeight).AtTopLeft(140, 1780);
+        _progressBar.Size(1000, BarHeight).AtTopLeft(110, 1780);
         _cards.Size(480, 150).AtTopRight(100, 1765);
         _levelUpButton.Size(1340, 300).AtBottom(110);
         _topLevel.Size(1340, 300).AtBottom(110);
@@ -78,7 +78,7 @@ public sealed partial class CharacterViewController
         _description.Size(1230, 230).AtTopRight(70, 135).Aligned(Alignment.Start);
         _attack.Size(600, 220).AtTopRight(700, 380);
         _health.Size(600, 220).AtTopRight(70, 380);
-        _progressBar.Size(740, BarHeight).AtTopRight(530, 660);
+        _progressBar.Size(730, BarHeight).AtTopRight(570, 660);
         _cards.Size(440, 150).AtTopRight(70, 645);
         DetailsButton.Size(660, 240).AtBottomLeft(70, 70);
         _levelUpButton.Size(1230, 240).AtBottomRight(70, 70);

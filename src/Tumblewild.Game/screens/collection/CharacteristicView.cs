@@ -11,10 +11,11 @@ public sealed class CharacteristicView : UiBehaviour
     {
         root.Inset().Fill();
         root.Image(icon).Size(160, 160).AtLeft(40);
-        root.Label(title, Theme.PaperNote).Stretch(new Vector2(0, 0.55f), Vector2.One, new(230, 0), new(-20, -16)).Aligned(Alignment.Start);
-        _value = root.Label("", Theme.PaperValue).Stretch(Vector2.Zero, new Vector2(1, 0.62f), new(230, 10), new(-20, 0));
-        _value.Aligned(Alignment.Start);
+        root.Label(title, Theme.PaperNote).Fill(230, 20, 20, 120).Aligned(Alignment.Start);
+        _value = root.Label("", Theme.PaperValue).Fill(230, 85, 20, 10).Aligned(Alignment.Start);
     }
 
     public void SetValue(int value) => _value.Text = $"{value}";
+
+    public void SetValue(float value) => _value.Text = $"{value}";
 }

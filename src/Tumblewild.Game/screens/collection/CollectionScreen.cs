@@ -15,7 +15,7 @@ public abstract class CollectionScreen<TCard> : GuiController where TCard : PetP
         root.Backdrop(Art.Lobby);
         var list = root.Scroll().Fill(0, Theme.TopBarHeight + HeaderHeight, 0, Theme.BottomBarHeight);
         _container = list.Content;
-        _container.Add(new GridLayout { Cell = cardSize, Columns = 3, Spacing = new Vector2(60, 64), Padding = 84, FitsHeight = true });
+        _container.Add(new GridLayout { Cell = cardSize, Columns = 3, Spacing = new Vector2(60, 56), Padding = 74, FitsHeight = true });
 
         Header = root.Child("Header").AcrossTop(HeaderHeight, top: Theme.TopBarHeight);
         Header.Plate(Theme.Selected, Theme.FrameShape).Fill(-100, -200, -100, 0).TakingTaps();

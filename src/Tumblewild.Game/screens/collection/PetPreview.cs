@@ -5,9 +5,7 @@ namespace Tumblewild.Game.Screens;
 /// <summary>A character's card in the collection: its level, name, portrait and the cards towards its next level.</summary>
 public class PetPreview : UiBehaviour, ITapHandler
 {
-    public static readonly Vector2 CardSize = new(640, 740);
-
-    private const float BarHeight = 100;
+    public static readonly Vector2 CardSize = new(640, 710);
 
     private readonly Canvas _petCanvas;
     private readonly Plate _frame;
@@ -26,11 +24,12 @@ public class PetPreview : UiBehaviour, ITapHandler
         _frame = root.SelectionFrame(Theme.Paper);
         _petBackground = root.Card(Theme.Neutral).Fill();
         root.Stretched(Art.Glow).Size(560, 500).AtTop(30).Alpha = 0.6f;
-        root.Character(null, out _petIcon).Size(410, 410).AtTop(60);
+        root.Character(null, out _petIcon).Size(400, 400).AtTop(44);
         _petLvl = root.Pill().Size(260, 104).AtTopLeft(-14, -22).Label("", Theme.Caption).Fill(20, 0, 20, 0);
-        _petName = root.Label("", Theme.Value).AcrossTop(110, top: 466, sides: 30);
-        _progressBar = root.Child(bar => new UiProgressBar(bar, BarHeight)).AcrossTop(BarHeight, top: 580, sides: 56);
-        _openButton = root.Button("INFO", Theme.Neutral, Theme.Value).AcrossTop(180, top: 300, sides: 110).Hidden();
+        _petName = root.Label("", Theme.Value).AcrossTop(110, top: 440, sides: 30);
+        _progressBar = root.Child(bar => new UiProgressBar(bar)).AcrossTop(100, top: 554, sides: 56);
+        _progressBar.Image(Icons.Card).Size(135, 135).AtLeft(-30);
+        _openButton = root.Button("INFO", Theme.Neutral, Theme.Value).AcrossTop(180, top: 266, sides: 130).Hidden();
     }
 
     /// <summary>Set by <see cref="Init"/>.</summary>

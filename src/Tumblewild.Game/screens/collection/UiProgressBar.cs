@@ -12,13 +12,12 @@ public sealed class UiProgressBar : UiBehaviour
     private readonly Label _text;
     private readonly Image _checkmark;
 
-    public UiProgressBar(RectNode root, float height)
+    public UiProgressBar(RectNode root)
     {
         _fill = root.Bar(Theme.Neutral).Fill();
         _fillImage = _fill.Node.FindAll<Plate>()[^1];
-        _text = root.Label("", Theme.Caption).Fill(height, 0, height, 0);
-        root.Image(Icons.Card).Size(height * 1.35f, height * 1.35f).AtLeft(-height * 0.3f);
-        _checkmark = root.Image(Icons.Check).Size(height * 1.2f, height * 1.2f).AtRight(-height * 0.2f);
+        _text = root.Label("", Theme.Caption).Fill(90, 0, 90, 0);
+        _checkmark = root.Image(Icons.Check).Size(130, 130).AtRight(-24, 8);
         SetTopLevel("MAX");
     }
 

@@ -93,13 +93,13 @@ public sealed partial class CharacterScreen
         LockedSlot(abilities, Icons.Passive);
         _statsButton = abilities.Button(Icons.Stats, Theme.Neutral).Size(280, 280);
 
-        var sheet = root.Plate(Theme.Paper, Theme.PanelShape).AcrossBottom(680, bottom: 390, sides: 60);
-        _level = sheet.Label("", Theme.PaperValue).Size(400, 130).AtTop(20, x: 200).Aligned(Alignment.Start);
-        sheet.Label("LEVEL", Theme.PaperValue).Size(400, 130).AtTop(20, x: -230).Aligned(Alignment.End);
-        _attack = Stat("ATTACK", Icons.Attack).AtTopLeft(70, 150);
-        _health = Stat("HEALTH", Icons.Health).AtTopRight(70, 150);
-        _crit = Stat("CRIT CHANCE", Icons.Crit).AtTopLeft(70, 400);
-        _physDefence = Stat("DEFENCE", Icons.Defence).AtTopRight(70, 400);
+        var sheet = root.Plate(Theme.Paper, Theme.PanelShape).AcrossBottom(700, bottom: 380, sides: 60);
+        _level = sheet.Label("", Theme.PaperValue).Size(400, 130).AtTop(26, x: 200).Aligned(Alignment.Start);
+        sheet.Label("LEVEL", Theme.PaperValue).Size(400, 130).AtTop(26, x: -230).Aligned(Alignment.End);
+        _attack = Stat("ATTACK", Icons.Attack).AtTopLeft(70, 160);
+        _health = Stat("HEALTH", Icons.Health).AtTopRight(70, 160);
+        _crit = Stat("CRIT CHANCE", Icons.Crit).AtTopLeft(70, 406);
+        _physDefence = Stat("DEFENCE", Icons.Defence).AtTopRight(70, 406);
 
         _lockedButtons.Add(root.Button("UNEQUIP", Theme.Muted, Theme.Caption).Size(450, 290).AtBottomLeft(60, 50));
         _lockedButtons.Add(root.Button("AUTO\nEQUIP", Theme.Muted, Theme.Caption).Size(450, 290).AtBottomRight(60, 50));
@@ -108,8 +108,8 @@ public sealed partial class CharacterScreen
 
         _classWindow = root.Child(note => new InfoPopUp(note, icon: null)).AtTop(910, x: -480);
         _attackTypeWindow = root.Child(note => new InfoPopUp(note, icon: null)).AtTop(910, x: 480);
-        _ultimateWindow = root.Child(note => new InfoPopUp(note, icon: null, "", "")).AtBottom(1460);
-        _lockDescriptionWindow = root.Child(note => new InfoPopUp(note, Icons.Lock)).Size(1640, 240).AtTop(1400);
+        _ultimateWindow = root.Child(note => new InfoPopUp(note, icon: null, "", "")).AtBottom(1500);
+        _lockDescriptionWindow = root.Child(note => new InfoPopUp(note, Icons.Lock)).Size(1800, 240).AtTop(1600);
         _statWindows =
         [
             (_attack, StatNote(Icons.Attack, "Attack", "The damage that each of your hero's hits deals.")),
@@ -130,7 +130,7 @@ public sealed partial class CharacterScreen
         HeroStatElement Stat(string title, Sprite icon) => sheet.Child(stat => new HeroStatElement(stat, title, icon));
 
         InfoPopUp StatNote(Sprite icon, string title, string text) =>
-            root.Child(note => new InfoPopUp(note, icon, title, text)).AtBottom(1030);
+            root.Child(note => new InfoPopUp(note, icon, title, text)).AtBottom(1090);
     }
 
     private AdvancedButton LockedSlot(RectNode parent, Sprite placeholder)

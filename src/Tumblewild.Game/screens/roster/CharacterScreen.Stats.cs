@@ -74,16 +74,17 @@ public sealed partial class CharacterScreen
     private static CharacterReactData StatsAt(CharacterConfig config, int level)
     {
         var stats = new CharacterReactData();
-        stats.CopyStats(config.CharacterData);
-        if (level <= 1) return stats;
-        var entry = config.ProgressionData[level - 1];
-        (stats.AttackDamage.Value, stats.Health.Value) = (entry.Damage, entry.Health);
+        var entry = level > 1 ? config.ProgressionData[level - 1] : null;
+        stats.AttackDamage.Value = entry?.Damage ?? config.CharacterData.AttackDamage;
+        stats.Health.Value = entry?.Health ?? config.CharacterData.Health;
+        stats.CopyFloatStats(config.CharacterData);
         return stats;
     }
 
     private static void Apply(ModifierData modifier, CharacterReactData stats)
     {
-        if (stats.WholeStat(modifier.DataType) is { } whole) whole.Value = ApplyModifierToStat(whole.Value, modifier.Value, modifier.Type);
-        if (stats.FractionalStat(modifier.DataType) is { } stat) stat.Value = ApplyModifierToStat(stat.Value, modifier.Value, modifier.Type);
+        var (stat, value, type) = (modifier.DataType, modifier.Value, modifier.Type);
+        if (stats.WholeStat(stat) is { } whole) whole.Value = ApplyModifierToStat(whole.Value, value, type);
+        if (stats.FloatStat(stat) is { } real) real.Value = ApplyModifierToStat(real.Value, value, type);
     }
 }

@@ -15,10 +15,10 @@ public sealed class InfoPopUp : UiBehaviour
     public InfoPopUp(RectNode root, Sprite? icon)
     {
         CloseButton = root.Size(1000, 240).AsTapArea();
-        root.Plate(Theme.Pill, Theme.FrameShape).Fill();
-        Title = root.Label("", Theme.Value).Fill(50, 20, 50, 20);
+        root.Plate(Theme.Paper, Theme.FrameShape).Fill();
+        Title = root.Label("", Theme.PaperValue).Fill(50, 20, 50, 20);
         Title.Icon = icon;
-        Description = root.Paragraph("", Theme.Text).Fill(70, 180, 70, 40).Hidden();
+        Description = root.Paragraph("", Theme.PaperText).Fill(70, 180, 70, 40).Hidden();
     }
 
     /// <summary>A note with a few lines under its title.</summary>
