@@ -21,7 +21,6 @@ public static class Theme
     public static readonly Color PaperShade = Color.Hex(0xf0dcb8);
     public static readonly Color Muted = Color.Hex(0x85738f);
     public static readonly Color Shade = Ink.WithAlpha(0.72f);
-    public static readonly Color Curtain = Pill.WithAlpha(0.94f);
     public static readonly Color Go = Color.Hex(0x62c945);
     public static readonly Color Main = Color.Hex(0xffc53d);
     public static readonly Color Neutral = Color.Hex(0x4a8fe7);

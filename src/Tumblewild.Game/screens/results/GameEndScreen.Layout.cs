@@ -32,9 +32,10 @@ public sealed partial class GameEndScreen
 
     public GameEndScreen(RectNode root)
     {
-        root.Backdrop(Theme.Curtain);
+        root.Backdrop(Theme.Pill);
 
         _victorySetup = root.Child("Victory").Fill();
+        _victorySetup.Backdrop(Theme.Selected);
         _confetti = _victorySetup.Child("Sky").AtTop(-80).Particles(Sparkles.Confetti);
         _victoryStatic = Header(_victorySetup, "VICTORY!", Icons.Trophy, Theme.Main, Theme.Go, out _victoryRays);
         _victoryBurst = _victorySetup.Child("Burst").AtTop(600).Particles(Sparkles.Celebration);
