@@ -56,4 +56,12 @@ public sealed class CharacterSelectionElement : GuiController
         Counter.Text = $"x{count}";
         _counterBadge.SetShown(count > 1);
     }
+
+    /// <summary>Frames a member of the party and numbers it. The first slot is 0; -1 is outside the party.</summary>
+    public void ShowPartySlot(int slot)
+    {
+        Counter.Text = $"#{slot + 1}";
+        _counterBadge.SetShown(slot >= 0);
+        SelectionFrame.SetShown(slot >= 0);
+    }
 }

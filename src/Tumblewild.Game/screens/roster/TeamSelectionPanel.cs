@@ -4,7 +4,7 @@ using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Screens;
 
-/// <summary>Lists the player's heroes and edits the party. It is shown over a finished stage, and leads back to the lobby.</summary>
+/// <summary>Lists the player's heroes and edits the party. It follows a finished stage, and leads to the lobby.</summary>
 public sealed partial class TeamSelectionPanel : GuiController
 {
     private const int PartySlots = 5;
@@ -23,14 +23,7 @@ public sealed partial class TeamSelectionPanel : GuiController
     public void UpdateSelected()
     {
         var party = Party();
-        foreach (var card in _spawnedElements)
-        {
-            var slot = party.IndexOf(card.Config.ID);
-            card.SelectionFrame.SetShown(slot >= 0);
-            card.Counter.SetShown(slot >= 0);
-            card.Counter.Text = $"#{slot + 1}";
-        }
-
+        foreach (var card in _spawnedElements) card.ShowPartySlot(party.IndexOf(card.Config.ID));
         AmountCharactersSelected.Value = party.Count;
         _teamAmount.Text = $"{party.Count}/{Math.Min(Team.UnlockedCharacterIDs.Length, PartySlots)}";
     }

@@ -2,7 +2,7 @@ using Tumblewild.Game.Gui;
 
 namespace Tumblewild.Game.Screens;
 
-/// <summary>The chain of permanent upgrades, climbing from the cheapest. Each is sold once the player's level reaches it.</summary>
+/// <summary>The chain of permanent upgrades, from the bottom up. Each is for sale from a certain player level on.</summary>
 public sealed partial class UpgradesScreen : GuiController
 {
     /// <summary>A chain up to this height needs no scrolling.</summary>
@@ -51,7 +51,8 @@ public sealed partial class UpgradesScreen : GuiController
     private void FitContent()
     {
         var height = _upgrades.Length * UpgradeButton.Side + (YOffset - UpgradeButton.Side) * (_upgrades.Length - 1);
-        _scrollViewContent.SetOffsets(Vector2.Zero, new Vector2(0, height > FittingHeight ? height - FittingHeight + Headroom : 0));
+        var aboveView = height > FittingHeight ? height - FittingHeight + Headroom : 0;
+        _scrollViewContent.SetOffsets(Vector2.Zero, new Vector2(0, aboveView));
     }
 
     private void AddNode(int index)
