@@ -45,7 +45,7 @@ public sealed class GameEndTests
     [InlineData(0, 0, 0)]
     public void Cards_are_shared_by_weight_and_the_last_gets_the_rest(int cards, int heroCards, int petCards)
     {
-        using var battle = Battle(config => config.Levels.Stages[0].CardsConfig = Cards(config, cards, ("Frog", 1), ("Knight", 3)));
+        using var battle = Battle(config => OfferCards(config, cards, ("Frog", 1), ("Knight", 3)));
         End(battle, victory: true);
 
         var counts = battle.Driver.AllVisible<CardItem>().Select(card => battle.Driver.TextsIn(card.Node)[^1]);
@@ -57,13 +57,12 @@ public sealed class GameEndTests
     [Fact]
     public void Of_five_characters_the_two_to_four_heaviest_get_all_the_cards()
     {
-        using var battle = Battle(start: false);
-        string[] heaviestFirst = ["Owl", "Bee", "Frog", "Bear", "Lion"];
-        var config = new CardsConfig { CardsCount = 100 };
-        foreach (var pet in battle.Core.PetCharacters.Where(pet => heaviestFirst.Contains(pet.ID)))
-            config.CardRewardElements.Add(new CardRewardElement { CharacterConfig = pet, Weight = 9 - heaviestFirst.IndexOf(pet.ID) });
+        using var battle = Battle(config =>
+            OfferCards(config, 100, ("Lion", 5), ("Bee", 8), ("Owl", 9), ("Bear", 6), ("Frog", 7)));
+        string[] heaviestFirst = ["Owl", "Bee", "Frog", "Bear"];
+        var rewards = new CharacterCardRewardSystem(battle.Data);
 
-        var wins = Enumerable.Range(0, 30).Select(_ => new CharacterCardRewardSystem(battle.Data).GenerateCards(config)).ToList();
+        var wins = Enumerable.Range(0, 30).Select(_ => rewards.GenerateCards(battle.Stage.CardsConfig)).ToList();
 
         Assert.Equal([2, 3, 4], wins.Select(cards => cards.Count).Distinct().Order());
         Assert.All(wins, cards => Assert.Equal(heaviestFirst.Take(cards.Count), cards.Keys.Select(pet => pet.ID)));
@@ -73,7 +72,7 @@ public sealed class GameEndTests
     [Fact]
     public void A_defeat_shows_no_cards_of_an_earlier_victory_and_offers_a_retry_from_the_second_on()
     {
-        using var battle = Battle(config => config.Levels.Stages[0].CardsConfig = Cards(config, 5, ("Frog", 1)));
+        using var battle = Battle(config => OfferCards(config, 5, ("Frog", 1)));
         var game = battle.Driver;
         End(battle, victory: true);
         Assert.Single(game.AllVisible<CardItem>());
@@ -141,7 +140,7 @@ public sealed class GameEndTests
     {
         using var battle = Battle();
         var game = battle.Driver;
-        (battle.Core.SkipTutorial, battle.Data.TutorialStep.Value, battle.Data.TutorialSequence.Value) = (false, Lessons.Victory, 0);
+        (battle.Core.SkipTutorial, battle.Data.TutorialStep.Value) = (false, Lessons.Victory);
         End(battle, victory: true);
 
         Assert.True(battle.Service<STutorial>().IsActive);
@@ -150,24 +149,22 @@ public sealed class GameEndTests
         game.WaitFor<HeroesScreen>();
     }
 
-    private static TestBattle Battle(Action<GameConfig>? configure = null, bool start = true) => new(
-        config =>
-        {
-            var (core, stage) = (config.Core, config.Levels.Stages[0]);
-            (core.Coins, core.Gems, core.PlayerLevelXpRequirements, core.ShowGameEndScreenBattleStats) = (0, 0, [50, 60], false);
-            (stage.CoinsReward, stage.GemsReward, stage.XpReward, stage.DefeatRewardPenalty) = (25, 35, 20, 50);
-            stage.EnemyTeams = [.. stage.EnemyTeams, stage.EnemyTeams[0]];
-            stage.CardsConfig = null;
-            configure?.Invoke(config);
-        },
-        start: start);
-
-    private static CardsConfig Cards(GameConfig config, int count, params (string Id, int Weight)[] rewards) => new()
+    private static TestBattle Battle(Action<GameConfig>? configure = null) => new(config =>
     {
-        CardsCount = count,
-        CardRewardElements =
-            [.. rewards.Select(reward => new CardRewardElement { CharacterConfig = config.Character(reward.Id), Weight = reward.Weight })],
-    };
+        var (core, stage) = (config.Core, config.Levels.Stages[0]);
+        (core.Coins, core.Gems, core.PlayerLevelXpRequirements, core.ShowGameEndScreenBattleStats) = (0, 0, [50, 60], false);
+        (stage.CoinsReward, stage.GemsReward, stage.XpReward, stage.DefeatRewardPenalty) = (25, 35, 20, 50);
+        stage.EnemyTeams = [.. stage.EnemyTeams, stage.EnemyTeams[0]];
+        stage.CardsConfig = null;
+        configure?.Invoke(config);
+    });
+
+    private static void OfferCards(GameConfig config, int count, params (string Id, int Weight)[] rewards)
+    {
+        var cards = config.Levels.Stages[0].CardsConfig = new CardsConfig { CardsCount = count };
+        foreach (var (id, weight) in rewards)
+            cards.CardRewardElements.Add(new CardRewardElement { CharacterConfig = config.Character(id), Weight = weight });
+    }
 
     private static GameEndScreen End(TestBattle battle, bool victory)
     {

@@ -28,7 +28,8 @@ public sealed class TeamSelectionTests
         foreach (var letter in taps) game.Tap(cards[letter - 'A'].SelectButton);
 
         Assert.Contains(count, game.Texts);
-        Assert.Equal(Ids(newParty).Order(), cards.Where(card => card.SelectionFrame.Node.Active).Select(card => card.Config.ID).Order());
+        var framed = cards.Where(card => game.IsVisible(card.SelectionFrame));
+        Assert.Equal(Ids(newParty), framed.OrderBy(card => card.Counter.Text).Select(card => card.Config.ID));
         game.KillAndRestart();
         var saved = battle.Data.PlayerTeamData.Value;
         Assert.Equal(Ids(newParty), saved.TeamCharacterIDs);
@@ -41,7 +42,7 @@ public sealed class TeamSelectionTests
     [Fact]
     public void It_leads_back_to_the_lobby_and_shows_the_same_cards_the_next_time()
     {
-        using var battle = new TestBattle(config => (config.Core.UnlockCharacters, config.Core.Cheats) = (true, false), start: false);
+        using var battle = new TestBattle(config => config.Core.UnlockCharacters = true, start: false);
         var game = battle.Driver;
         for (var visit = 0; visit < 2; visit++)
         {

@@ -96,7 +96,8 @@ public sealed class UpgradesTests
         config =>
         {
             config.Core.Coins = coins;
-            foreach (var (index, upgrade) in config.Core.UpgradeConfigs.Index()) (upgrade.Cost, upgrade.UnlockLevel) = (70, index / 2 + 1);
+            foreach (var (index, upgrade) in config.Core.UpgradeConfigs.Index())
+                (upgrade.Cost, upgrade.UnlockLevel) = (70, index / 2 + 1);
         },
         start: false);
 
