@@ -20,6 +20,9 @@ public sealed partial class STutorial : Service<STutorial>
     /// <summary>The cheats panel is open and needs its cut-out.</summary>
     public ReactiveProperty<bool> ShowCheatsPanel { get; } = new();
 
+    /// <summary>The overlay has begun to take the taps for a step.</summary>
+    public Command StepBegan { get; } = new();
+
     /// <summary>A step is shown, or about to be.</summary>
     public bool IsActive => _currentStep is not null;
 
@@ -55,6 +58,7 @@ public sealed partial class STutorial : Service<STutorial>
         Log.Info($"Showing tutorial step: {number}");
         Analytics.Custom($"TutorialStep:{number}");
         _currentStep = step;
+        StepBegan.Execute();
         Present(step, _step.Restart()).Forget();
     }
 

@@ -1,4 +1,5 @@
 using Tumblewild.Game.Gui;
+using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Screens;
 
@@ -10,6 +11,7 @@ public sealed partial class TopPanel : GuiController
         var data = await Resolve<SData>();
         var gui = await Resolve<SGui>();
         var config = await Resolve<SConfig>();
+        var tutorial = await Resolve<STutorial>();
 
         _pauseMenu.Hide();
         Follow(data.Coins, coins => _coins.Amount.Text = $"{coins}");
@@ -17,6 +19,9 @@ public sealed partial class TopPanel : GuiController
         Follow(data.PlayerLevel, level => _playerInfo.Level.Text = $"{level}");
         Follow(data.PlayerTeamData, team =>
             _playerInfo.Icon.Sprite = config.Core.PlayerCharacters.First(hero => hero.ID == team.ActiveHero).Icon);
+
+        // The window would lie between the step's cut-out and its target, with its own cross out of reach.
+        Follow(tutorial.StepBegan, _ => _pauseMenu.Hide());
         Bind(_menuButton, () =>
         {
             gui.OpenSettings.Execute();
