@@ -25,8 +25,8 @@ public sealed partial class CharacterViewController
     private readonly ParticleEmitter _levelUpParticle;
     private readonly bool _isDocked;
 
-    /// <param name="root">The node to lay out. A docked panel is <see cref="DockedHeight"/> high, and placed by its owner.</param>
-    /// <param name="docked">A panel that stays beside a list, instead of a window that covers the screen until it is closed.</param>
+    /// <param name="root">A docked panel is <see cref="DockedHeight"/> high, and is placed by its owner.</param>
+    /// <param name="docked">A panel that stays beside a list, instead of a window over the whole screen.</param>
     public CharacterViewController(RectNode root, bool docked)
     {
         _isDocked = docked;

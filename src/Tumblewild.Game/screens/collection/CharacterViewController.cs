@@ -36,7 +36,8 @@ public sealed partial class CharacterViewController : UiBehaviour
 
     public CharacterSaveData? GetSaveData(string characterId) => _sData.GetDataById(characterId);
 
-    public bool IsHero(string characterId) => _sData.CharactersSaveData.Value.CharacterSaveData.Any(entry => entry.ID == characterId);
+    public bool IsHero(string characterId) =>
+        _sData.CharactersSaveData.Value.CharacterSaveData.Any(entry => entry.ID == characterId);
 
     protected override void OnCreate()
     {

@@ -3,10 +3,12 @@ using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Screens;
 
-/// <summary>What the heroes tab and the pets tab share: a list of cards under a heading, and the level-up panel over it.</summary>
+/// <summary>What the heroes and pets tabs share: a list of cards under a heading, and the level-up panel over it.</summary>
 public abstract class CollectionScreen<TCard> : GuiController where TCard : PetPreview
 {
     private const float HeaderHeight = 280;
+
+    private static readonly Vector2 CardGap = new(60, 56);
 
     private readonly RectNode _container;
 
@@ -15,7 +17,7 @@ public abstract class CollectionScreen<TCard> : GuiController where TCard : PetP
         root.Backdrop(Art.Lobby);
         var list = root.Scroll().Fill(0, Theme.TopBarHeight + HeaderHeight, 0, Theme.BottomBarHeight);
         _container = list.Content;
-        _container.Add(new GridLayout { Cell = cardSize, Columns = 3, Spacing = new Vector2(60, 56), Padding = 74, FitsHeight = true });
+        _container.Add(new GridLayout { Cell = cardSize, Columns = 3, Spacing = CardGap, Padding = 74, FitsHeight = true });
 
         Header = root.Child("Header").AcrossTop(HeaderHeight, top: Theme.TopBarHeight);
         Header.Plate(Theme.Selected, Theme.FrameShape).Fill(-100, -200, -100, 0).TakingTaps();

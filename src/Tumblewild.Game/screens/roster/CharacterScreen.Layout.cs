@@ -4,7 +4,8 @@ namespace Tumblewild.Game.Screens;
 
 public sealed partial class CharacterScreen
 {
-    private static readonly Sprite[] Equipment = [Icons.Weapon, Icons.Helmet, Icons.Armour, Icons.Amulet, Icons.Ring, Icons.Boots];
+    private static readonly Sprite[] Equipment =
+        [Icons.Weapon, Icons.Helmet, Icons.Armour, Icons.Amulet, Icons.Ring, Icons.Boots];
 
     private readonly AdvancedButton _back;
     private readonly Label _coins;
@@ -75,7 +76,8 @@ public sealed partial class CharacterScreen
         _class = _classIcon.AsButton().Named("Class");
         _attackTypeIcon = frame.Image().Size(210, 210).AtTop(190, x: 520);
         _attackType = _attackTypeIcon.AsButton().Named("AttackType");
-        for (var i = 0; i < Equipment.Length; i++) LockedSlot(frame, Equipment[i]).AtTop(500 + i % 3 * 370, x: i < 3 ? -790 : 790);
+        for (var i = 0; i < Equipment.Length; i++)
+            LockedSlot(frame, Equipment[i]).AtTop(500 + i % 3 * 370, x: i < 3 ? -790 : 790);
 
         var power = frame.Pill().Size(760, 190).AtBottom(-70);
         _currentPower = power.Amount(Icons.Power, Theme.Heading).Fill(40, 0, 40, 0);
@@ -122,7 +124,8 @@ public sealed partial class CharacterScreen
         _lvlUpWindowParent = root.Child("SummonOffer").Fill();
         var offer = _lvlUpWindowParent.Window("More cards", out _).Size(1600, 1560);
         offer.Image(Art.SummonTen).Size(900, 620).AtTop(170);
-        offer.Paragraph("Summons bring new heroes, and cards for those you already have.", Theme.PaperLead).AcrossTop(300, 820, 100);
+        offer.Paragraph("Summons bring new heroes, and cards for those you already have.", Theme.PaperLead)
+            .AcrossTop(300, top: 820, sides: 100);
         _lvlUpWindowSummonButton = offer.Button("SUMMON", Theme.Main).AtBottom(120);
         _lvlUpWindowCloseButton = offer.CloseButton();
         _characterStats = root.Child(window => new CharacterStatsElement(window));

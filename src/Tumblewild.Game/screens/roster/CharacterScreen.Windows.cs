@@ -8,7 +8,8 @@ public sealed partial class CharacterScreen
     private const float CharacterStatsWindowAnimDuration = 0.35f;
 
     /// <summary>The notes that take each other's place.</summary>
-    private IEnumerable<InfoPopUp> Notes => [_ultimateWindow, _classWindow, _attackTypeWindow, .. _statWindows.Select(pair => pair.Window)];
+    private IEnumerable<InfoPopUp> Notes =>
+        [_ultimateWindow, _classWindow, _attackTypeWindow, .. _statWindows.Select(pair => pair.Window)];
 
     public void ShowLockedWindow(int level)
     {
@@ -29,7 +30,7 @@ public sealed partial class CharacterScreen
         BindPassingNote(_ultimate, _ultimateWindow);
         BindPassingNote(_class, _classWindow);
         BindPassingNote(_attackType, _attackTypeWindow);
-        foreach (var (stat, window) in _statWindows) Bind(stat.Button, () => MakeRoomFor(window).Open());
+        foreach (var (stat, window) in _statWindows) Bind(stat.Button, () => ShowStatWindow(window));
         foreach (var button in _lockedButtons) Bind(button, () => ShowLockedWindow(_core.UnlockEquipmentLevel));
         Bind(_lockDescriptionWindow.CloseButton, _lockDescriptionWindow.Close);
         foreach (var button in _closeAllWindowsButtons) Bind(button, HideAllWindows);
@@ -42,14 +43,23 @@ public sealed partial class CharacterScreen
 
     private void BindPassingNote(Button button, InfoPopUp note)
     {
-        Bind(button, () => MakeRoomFor(note).OpenFor(AutoCloseTime));
+        Bind(button, () =>
+        {
+            CloseNotesBut(note);
+            note.OpenFor(AutoCloseTime);
+        });
         Bind(note.CloseButton, note.Hide);
     }
 
-    private InfoPopUp MakeRoomFor(InfoPopUp note)
+    private void ShowStatWindow(InfoPopUp window)
     {
-        foreach (var other in Notes.Where(other => other != note)) other.Close();
-        return note;
+        CloseNotesBut(window, _attackTypeWindow);
+        window.Open();
+    }
+
+    private void CloseNotesBut(params InfoPopUp[] kept)
+    {
+        foreach (var note in Notes.Except(kept)) note.Close();
     }
 
     private void HideAllWindows()

@@ -101,7 +101,8 @@ public sealed partial class CharacterScreen : GuiController
         _hero.SpawnLevel = ++_save.Level;
         Log.Info($"Hero upgrade: {_hero.Name} {_save.Level}");
         Analytics.Upgraded("Hero", _hero.Name, _save.Level);
-        _data.CharactersSaveData.Value = new CharactersSaveData { CharacterSaveData = _data.CharactersSaveData.Value.CharacterSaveData };
+        var entries = _data.CharactersSaveData.Value.CharacterSaveData;
+        _data.CharactersSaveData.Value = new CharactersSaveData { CharacterSaveData = entries };
         _data.Coins.Value -= cost;
 
         UpdateLevelUpButton();
