@@ -33,8 +33,8 @@ public sealed partial class LobbyScreen
         _card = _preview.Child(card => new ChapterCard(card));
         _nextPreview = _preview.Child(card => new ChapterCard(card));
 
-        _prevButton = root.Button(Icons.ArrowLeft, Theme.Neutral).Size(216, 290).AtLeft(36, 330);
-        _nextButton = root.Button(Icons.ArrowRight, Theme.Neutral).Size(216, 290).AtRight(36, 330);
+        _prevButton = root.Button(Icons.ArrowLeft, Theme.Neutral).Named("Previous").Size(216, 290).AtLeft(36, 330);
+        _nextButton = root.Button(Icons.ArrowRight, Theme.Neutral).Named("Next").Size(216, 290).AtRight(36, 330);
         _launchRoundButton = root.Button("BATTLE", Theme.Main, Theme.Display).Size(1100, 390).AtBottom(650);
         _launchButtonFX = _launchRoundButton.Effect();
 

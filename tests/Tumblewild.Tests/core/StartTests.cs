@@ -1,0 +1,46 @@
+using Tumblewild.Game.Core;
+using Tumblewild.Game.Flow;
+using Tumblewild.Game.Screens;
+using Locator = Tumblewild.Game.Core.Services;
+
+namespace Tumblewild.Tests.Core;
+
+public sealed class StartTests
+{
+    [Fact]
+    public void The_main_scene_waits_for_a_full_bar_and_the_fading_loader_takes_no_taps()
+    {
+        using var game = new GameDriver(configure: config => config.Core.SkipTutorial = true, boot: false);
+
+        game.RunUntil(() => game.Runtime.Scenes.IsLoaded(AppLoader.MainScene));
+        Assert.True(game.Shows("100%"));
+        game.RunUntil(() => AppCore.AppInitialized.Value);
+        game.Run(0.3f);
+
+        Assert.True(game.CanTap(game.Button("BATTLE")));
+        Assert.Contains("music/lobby", game.PlayedSounds);
+        Assert.Null(game.FindVisible<CheatsPanel>());
+        Assert.Null(Locator.Resolve<SWorld>()!.CurrentStageConfig.Value);
+        game.Run(1.3f);
+        Assert.Empty(game.Runtime.Scenes.FindAll<AppLoader>(includeInactive: true));
+    }
+
+    [Theory]
+    [InlineData("the scene")]
+    [InlineData("a service")]
+    public void A_failed_start_says_so_and_reports_its_cause_in_the_shipped_build_too(string broken)
+    {
+        using var game = new GameDriver(boot: false, developmentBuild: false, configure: config =>
+        {
+            if (broken == "the scene") throw new InvalidDataException("a mistake");
+            config.Core.RarityConfigs = null!;
+        });
+        game.ExpectFault("Exception");
+
+        game.Run(2);
+
+        Assert.True(game.Shows("The game could not start."));
+        Assert.True(game.HasLogged("Exception"));
+        Assert.False(AppCore.AppInitialized.Value);
+    }
+}
