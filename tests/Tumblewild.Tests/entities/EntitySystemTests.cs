@@ -7,9 +7,10 @@ namespace Tumblewild.Tests.Entities;
 public sealed class EntitySystemTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly Herd _herd;
 
-    public EntitySystemTests() => _herd = _host.Root.AddChild("Herd").Add<Herd>();
+    public EntitySystemTests() => _host.Root.Add<HerdSystem>();
+
+    private HerdSystem Herd => _host.Root.Get<HerdSystem>();
 
     public void Dispose() => _host.Dispose();
 
@@ -19,27 +20,27 @@ public sealed class EntitySystemTests : IDisposable
         AddSheep();
         var all = Systems.AllSystemsInitialization();
         _host.Step(3);
-        Assert.Equal((0, 0, false), (_herd.Events.Count, _herd.Updates, all.IsCompleted));
+        Assert.Equal((0, 0, false), (Herd.Events.Count, Herd.Updates, all.IsCompleted));
 
-        _herd.Ready.SetResult();
+        Herd.Ready.SetResult();
         _host.Step();
 
-        Assert.Equal(["taken"], _herd.Events);
-        Assert.Equal((1, true), (_herd.Updates, all.IsCompleted));
+        Assert.Equal(["taken"], Herd.Events);
+        Assert.Equal((1, true), (Herd.Updates, all.IsCompleted));
     }
 
     [Fact]
     public void A_new_entity_is_taken_after_its_first_frame_and_a_reactivated_one_at_once()
     {
-        _herd.Ready.SetResult();
+        Herd.Ready.SetResult();
         var sheep = AddSheep();
-        Assert.Empty(_herd.Events);
+        Assert.Empty(Herd.Events);
         _host.Step();
 
         sheep.Active = false;
         sheep.Active = true;
 
-        Assert.Equal(["taken", "released", "let go", "taken"], _herd.Events);
+        Assert.Equal(["taken", "released", "let go", "taken"], Herd.Events);
     }
 
     [Theory]
@@ -47,29 +48,29 @@ public sealed class EntitySystemTests : IDisposable
     [InlineData(false)]
     public void An_entity_that_stops_matching_is_let_go_at_the_next_late_update(bool byGainingAnExcludedComponent)
     {
-        _herd.Ready.SetResult();
+        Herd.Ready.SetResult();
         var sheep = AddSheep();
         _host.Step();
 
         if (byGainingAnExcludedComponent) sheep.Get<Entity>().EnableComponent<CWolf>();
         else sheep.Get<Entity>().DisableComponent<CSheep>();
-        Assert.Equal(["taken"], _herd.Events);
+        Assert.Equal(["taken"], Herd.Events);
         _host.Step();
 
-        Assert.Equal(["taken", "released", "let go"], _herd.Events);
+        Assert.Equal(["taken", "released", "let go"], Herd.Events);
     }
 
     [Fact]
     public void A_disabled_system_releases_its_entities_silently_and_takes_them_again_later()
     {
-        _herd.Ready.SetResult();
+        Herd.Ready.SetResult();
         AddSheep();
         _host.Step();
 
         SystemsContainer.Required.DisableSystemsWithTag("farm");
         SystemsContainer.Required.EnableAllRegisteredSystems();
 
-        Assert.Equal(["taken", "released", "taken"], _herd.Events);
+        Assert.Equal(["taken", "released", "taken"], Herd.Events);
     }
 
     [Fact]
@@ -77,10 +78,10 @@ public sealed class EntitySystemTests : IDisposable
     {
         _host.ExpectFault(nameof(OperationCanceledException));
 
-        _herd.Enabled = false;
-        _herd.Ready.SetResult();
+        Herd.Enabled = false;
+        Herd.Ready.SetResult();
 
-        Assert.False(_herd.Initialized.CurrentValue);
+        Assert.False(Herd.Initialized.CurrentValue);
         Assert.True(_host.HasLogged(nameof(OperationCanceledException)));
     }
 
@@ -91,7 +92,7 @@ public sealed class EntitySystemTests : IDisposable
     private sealed class CWolf : EntityComponent<CWolf>;
 
     [OnEntitiesWithoutComponents(typeof(CWolf)), SystemTags("farm")]
-    private sealed class Herd : OnComponentSystem<CSheep>
+    private sealed class HerdSystem : OnComponentSystem<CSheep>
     {
         public TaskCompletionSource Ready { get; } = new();
         public List<string> Events { get; } = [];

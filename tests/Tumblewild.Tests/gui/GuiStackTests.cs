@@ -12,7 +12,6 @@ public sealed class GuiStackTests : IDisposable
     private static readonly Vector2 Corner = new(20, 20);
 
     private readonly HeadlessHost _host = new();
-    private readonly SGui _gui;
     private readonly RectNode _canvas;
     private readonly CanvasGroup _fade;
 
@@ -29,30 +28,32 @@ public sealed class GuiStackTests : IDisposable
         _canvas = root.ScreenCanvas("Main", 0);
         _fade = root.ScreenCanvas("Above", 100).Child("Fade").Group();
         _canvas.Add(new StaticCanvas(_fade));
-        _gui = root.Add(new SGui(_canvas.Get<Canvas>(), _fade));
+        root.Add(new SGui(_canvas.Get<Canvas>(), _fade));
     }
+
+    private SGui Gui => _host.Root.Get<SGui>();
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
     public void A_screen_replaces_the_last_beneath_the_panels_and_is_set_up_once_per_showing()
     {
-        var first = _gui.Show<First>(DisplayMode.Screen)!;
-        var bar = _gui.Show<Bar>(DisplayMode.Persistent)!;
-        var second = _gui.Show<Second>(DisplayMode.Screen)!;
-        Assert.Same(bar, _gui.TryGetOrCreate<Bar>(DisplayMode.Persistent));
+        var first = Gui.Show<First>(DisplayMode.Screen)!;
+        var bar = Gui.Show<Bar>(DisplayMode.Persistent)!;
+        Gui.Show<Second>(DisplayMode.Screen);
+        Assert.Same(bar, Gui.TryGetOrCreate<Bar>(DisplayMode.Persistent));
         _host.Run(0.4f);
 
-        Assert.Equal<Page>([second, bar], _canvas.FindAll<Page>());
-        Assert.Same(first, _gui.Show<First>(DisplayMode.Screen));
+        Assert.Equal(["Second", "Bar"], _canvas.FindAll<Page>().Select(page => page.Node.Name));
+        Assert.Same(first, Gui.Show<First>(DisplayMode.Screen));
         Assert.Equal((2, 1), (first.Inits, bar.Inits));
-        Assert.Equal(["First", "Second", "Bar", "First"], _gui.OpenedGui);
+        Assert.Equal(["First", "Second", "Bar", "First"], Gui.OpenedGui);
     }
 
     [Fact]
     public void A_closing_screen_takes_no_more_taps_and_its_waiting_set_up_stops()
     {
-        var screen = _gui.Show<First>(DisplayMode.Screen)!;
+        var screen = Gui.Show<First>(DisplayMode.Screen)!;
         _host.Run(0.9f);
         var button = _host.PointOn(screen.Button);
         _host.Tap(button);
@@ -72,9 +73,9 @@ public sealed class GuiStackTests : IDisposable
     [InlineData(DisplayMode.DialogCloseOthers, true, false)]
     public void A_dialog_blocks_what_is_beneath_until_it_is_dismissed(DisplayMode mode, bool screenStays, bool dialogStays)
     {
-        var screen = _gui.Show<First>(DisplayMode.Screen)!;
-        var lower = _gui.Show<Second>(DisplayMode.Dialog)!;
-        var upper = _gui.Show<Bar>(mode)!;
+        var screen = Gui.Show<First>(DisplayMode.Screen)!;
+        var lower = Gui.Show<Second>(DisplayMode.Dialog)!;
+        var upper = Gui.Show<Bar>(mode)!;
         _host.Run(0.4f);
         Assert.Equal((screenStays, dialogStays), (!screen.IsHidden, !lower.IsHidden));
         Assert.Equal((true, false, false), (_host.CanTap(upper.Button), _host.CanTap(lower.Button), _host.CanTap(screen.Button)));
@@ -86,17 +87,17 @@ public sealed class GuiStackTests : IDisposable
         _host.Run(0.7f);
 
         Assert.True(_host.CanTap(screen.Button));
-        Assert.Equal([screen], _gui.GetAll<Page>());
+        Assert.Equal([screen], Gui.GetAll<Page>());
     }
 
     [Fact]
     public void An_animated_screen_stays_until_its_close_animation_has_played()
     {
-        var screen = _gui.Show<Sliding>(DisplayMode.Screen)!;
+        var screen = Gui.Show<Sliding>(DisplayMode.Screen)!;
         _host.Run(0.6f);
         Assert.Equal(1, screen.CanvasGroup.Alpha);
 
-        _gui.CloseAll();
+        Gui.CloseAll();
         _host.Run(0.4f);
         Assert.True(screen.IsRunning);
         _host.Run(0.2f);
@@ -107,14 +108,14 @@ public sealed class GuiStackTests : IDisposable
     [Fact]
     public void Mistakes_are_logged_and_change_nothing()
     {
-        var screen = _gui.Show<First>(DisplayMode.Screen)!;
+        var screen = Gui.Show<First>(DisplayMode.Screen)!;
         screen.Close();
 
         screen.Close();
 
-        Assert.Null(_gui.Show<GuiController>(DisplayMode.Persistent));
+        Assert.Null(Gui.Show<GuiController>(DisplayMode.Persistent));
         Assert.True(_host.HasLogged("It's not in the GUI stack") && _host.HasLogged("No such gui in GuiPool"));
-        Assert.Null(_gui.GetStackLast());
+        Assert.Null(Gui.GetStackLast());
     }
 
     [Fact]
@@ -123,9 +124,9 @@ public sealed class GuiStackTests : IDisposable
         var ended = new List<string>();
         (_fade.Alpha, _host.Runtime.Clock.Scale) = (0, 0);
 
-        _gui.FadeIn.Execute((1, () => ended.Add("in")));
+        Gui.FadeIn.Execute((1, () => ended.Add("in")));
         _host.Step(2);
-        _gui.FadeOut.Execute((1, () => ended.Add("out")));
+        Gui.FadeOut.Execute((1, () => ended.Add("out")));
         _host.Run(1.1f);
 
         Assert.Equal(["in", "out"], ended);

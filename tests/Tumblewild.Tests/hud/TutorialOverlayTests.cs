@@ -13,7 +13,7 @@ public sealed class TutorialOverlayTests : IDisposable
         configure: config => config.Core.TutorialSteps = [.. config.Core.TutorialSteps, Step(5, "PetsTab"), Step(5, "Nowhere"), Step(6, "")],
         save: save => save.Set(nameof(SData.TutorialStep), FirstFreeStep));
 
-    private static STutorial Tutorial => Locator.Resolve<STutorial>()!;
+    private STutorial Tutorial => _game.Runtime.Scenes.FindAll<STutorial>().Single();
     private static SData Data => Locator.Resolve<SData>()!;
 
     public void Dispose() => _game.Dispose();

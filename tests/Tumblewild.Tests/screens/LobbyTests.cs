@@ -93,7 +93,7 @@ public sealed class LobbyTests
         game.Tap(tab);
         game.Run(0.5f);
 
-        game.Tap(game.Rect("icons/menu"));
+        game.Tap(game.Rect("Settings"));
         game.TapWhenReady("ON");
         Assert.False(game.CanTap(game.Button("Heroes")));
         game.Restart();

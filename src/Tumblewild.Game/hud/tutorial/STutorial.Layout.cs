@@ -8,10 +8,13 @@ public sealed partial class STutorial
     private const float TopYPos = 1330;
     private const float BotYPos = -1050;
 
+    /// <summary>In screen pixels.</summary>
+    private const float HoleMargin = 10;
+
     // The battle camera settles on the origin, so the six pet slots are always here on the screen.
     private static readonly Bounds PetSlots = new(new Vector2(-960, -820), new Vector2(1920, 1060));
 
-    private readonly Hole _unmaskedRect = new() { Margin = 10 };
+    private readonly Hole _unmaskedRect = new() { Margin = HoleMargin };
     private readonly Hole _unmaskedCheatsToggleRect = new();
     private readonly Hole _unmaskedCheatsPanelRect = new();
     private readonly CanvasGroup _canvasGroup;
@@ -28,7 +31,7 @@ public sealed partial class STutorial
         _canvasGroup = overlay.Group();
         _unmaskedPanel = Shade(overlay, _unmaskedRect);
         var petSlots = overlay.Child("PetSlots").Size(PetSlots.Width, PetSlots.Height).At(PetSlots.Center.X, PetSlots.Center.Y);
-        _botBlockPanel = Shade(overlay, new Hole { Over = petSlots, Radius = 60 });
+        _botBlockPanel = Shade(overlay, new Hole { Over = petSlots.Taught("PetSlots"), Margin = HoleMargin, Radius = RadiusAround(null) });
 
         _tutorialCharacterWindow = overlay.Child("CharacterWindow").Size(2040, 620);
         var bubble = _tutorialCharacterWindow.Paper().Fill(400, 0, 0, 0);
@@ -40,6 +43,8 @@ public sealed partial class STutorial
         _cursor.Children[0].Add(new UpDownMovement(floatAmplitude: 24, floatSpeed: 7));
         _cursorCanvasGroup = Hand(overlay).Group();
     }
+
+    private static float RadiusAround(Plate? plate) => (plate?.Style ?? Theme.FrameShape).Radius / 2 + HoleMargin;
 
     /// <summary>A point with the hand's fingertip on it.</summary>
     private static RectNode Hand(RectNode parent)

@@ -119,7 +119,7 @@ public sealed partial class STutorial : Service<STutorial>
     private static void CutOut(Hole hole, TutorialTarget? target)
     {
         hole.Over = target?.Rect;
-        hole.Radius = (target?.ImageToMask?.Style ?? Theme.FrameShape).Radius / 2 + hole.Margin;
+        hole.Radius = RadiusAround(target?.ImageToMask);
     }
 
     private bool TryRewindToSequenceStart()
