@@ -31,7 +31,12 @@ public sealed partial class SGame
         _world.InCharacterScreen = false;
         _world.InSummonTab = false;
         Gui.OpenLobbyScreens();
-        await OpenLobby();
+
+        // Unless a level loads behind it, the lobby is held back only from the second half of a double click.
+        var opening = OpenLobby();
+        if (AppParameters.LoadLevelInMenu) await opening;
+        else opening.Forget();
+        await Wait.RealSeconds(AdvancedButton.DoubleClickSeconds);
     });
 
     private async Task ChangeLevel(Func<Task> change)

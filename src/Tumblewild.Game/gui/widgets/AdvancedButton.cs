@@ -3,12 +3,12 @@ namespace Tumblewild.Game.Gui;
 /// <summary>The game's button: it sounds on every tap, also while it is not interactable.</summary>
 public sealed class AdvancedButton : Button
 {
-    private static readonly TimeSpan DoubleClickTime = TimeSpan.FromSeconds(0.3);
+    public const float DoubleClickSeconds = 0.3f;
 
     public event Action? BeforeClick;
 
     /// <summary>The clicks without the second of a double click: for a button that spends and stays on the screen.</summary>
-    public Observable<Unit> SingleClicks => Clicked.ThrottleFirst(DoubleClickTime);
+    public Observable<Unit> SingleClicks => Clicked.ThrottleFirst(TimeSpan.FromSeconds(DoubleClickSeconds));
 
     public SoundTypes ClickSound { get; set; } = SoundTypes.UIButtonClick;
 

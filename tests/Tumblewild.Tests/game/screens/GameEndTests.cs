@@ -123,6 +123,24 @@ public sealed class GameEndTests
         Assert.Equal(6, battle.Data.Coins.Value);
     }
 
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.4f, true)]
+    public void The_lobby_takes_any_tap_on_its_battle_button_but_that_of_a_double_click(float pause, bool starts)
+    {
+        using var battle = Battle();
+        var game = battle.Driver;
+        End(battle, victory: false);
+
+        game.Tap("UPGRADES");
+        game.Run(pause);
+        game.Tap("BATTLE");
+        game.Run(2.5f);
+
+        Assert.Equal(starts, game.FindVisible<MainScreen>() is not null);
+        Assert.Empty(game.NodesNamed("Fade"));
+    }
+
     [Fact]
     public void The_statistics_show_what_the_hero_did()
     {
