@@ -32,16 +32,16 @@ public sealed partial class SData
         var fresh = NewTeam();
         team.UnlockedCharacterIDs = HeroesOr(fresh.UnlockedCharacterIDs, team.UnlockedCharacterIDs);
         team.TeamCharacterIDs = HeroesOr(fresh.TeamCharacterIDs, team.TeamCharacterIDs);
-        if (!IsHero(team.ActiveHero)) team.ActiveHero = fresh.ActiveHero;
+        if (!IsKnown(team.ActiveHero)) team.ActiveHero = fresh.ActiveHero;
         return team;
 
         string[] HeroesOr(string[] defaults, string[]? saved)
         {
             var ids = WithoutNulls(saved);
-            return ids.Any(IsHero) ? ids : [.. defaults, .. ids];
+            return ids.Any(IsKnown) ? ids : [.. defaults, .. ids];
         }
 
-        bool IsHero(string id) => Core.PlayerCharacters.Any(hero => hero.ID == id);
+        bool IsKnown(string id) => Core.PlayerCharacters.Any(hero => hero.ID == id);
     }
 
     private CharactersSaveData RepairHeroes(CharactersSaveData saved) => RepairProgress(saved, Core.PlayerCharacters);

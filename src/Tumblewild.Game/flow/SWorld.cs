@@ -168,7 +168,7 @@ public sealed partial class SWorld : Service<SWorld>
             return;
         }
 
-        var hero = Core.PlayerCharacters.First(hero => hero.ID == _data.PlayerTeamData.Value.ActiveHero);
+        var hero = _data.ActiveHero;
         SpawnTeamCharacters([hero], [slots.HeroSpawnPoint], TeamType.Player);
         if (Core.PetCharacters.Length > 0)
         {

@@ -80,6 +80,9 @@ public sealed class CharacterConfig
     /// <summary>The level reached in the lobby: written at start-up from the save, and by every level-up.</summary>
     [JsonIgnore] public int SpawnLevel { get; set; } = 1;
 
+    /// <summary>The entry of the level after <see cref="SpawnLevel"/>; none at the top level.</summary>
+    [JsonIgnore] public CharacterProgressionData? NextLevel => ProgressionData.ElementAtOrDefault(SpawnLevel);
+
     public static int GetBaseOverallData(CharacterConfig character) =>
         character.CharacterData.Health + character.CharacterData.AttackDamage;
 

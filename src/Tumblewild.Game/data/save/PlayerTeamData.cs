@@ -1,6 +1,6 @@
 namespace Tumblewild.Game.Data;
 
-public sealed class PlayerTeamData
+public sealed record PlayerTeamData
 {
     /// <summary>The heroes the player owns.</summary>
     public string[] UnlockedCharacterIDs { get; set; } = [];

@@ -10,7 +10,6 @@ public sealed partial class CharacterViewController : UiBehaviour
     private const float PopDuration = 0.25f;
 
     private readonly CancelScope _setUp = new();
-    private CharacterProgressionData _progressionData = null!;
     private SData _sData = null!;
     private STutorial _sTutor = null!;
 
@@ -36,8 +35,7 @@ public sealed partial class CharacterViewController : UiBehaviour
 
     public CharacterSaveData? GetSaveData(string characterId) => _sData.GetDataById(characterId);
 
-    public bool IsHero(string characterId) =>
-        _sData.CharactersSaveData.Value.CharacterSaveData.Any(entry => entry.ID == characterId);
+    public bool IsHero(string characterId) => _sData.IsHero(characterId);
 
     protected override void OnCreate()
     {
@@ -83,23 +81,22 @@ public sealed partial class CharacterViewController : UiBehaviour
     private void UpdateCost()
     {
         var level = Config.SpawnLevel;
-        var atTop = level >= Config.ProgressionData.Length;
+        var next = Config.NextLevel;
         _levelUpButton.Interactable = false;
-        _levelUpButton.SetShown(!atTop);
-        _topLevel.SetShown(atTop);
+        _levelUpButton.SetShown(next is not null);
+        _topLevel.SetShown(next is null);
         if (GetSaveData(Config.ID) is not { } save) return;
-        if (atTop)
+        if (next is null)
         {
             _cards.Text = $"{save.RXP}";
             _progressBar.SetTopLevel($"level {level}");
             return;
         }
 
-        _progressionData = Config.ProgressionData[level];
-        var progress = (float)save.RXP / _progressionData.CostCards;
-        _levelUpButton.Interactable = progress >= 1 && _sData.Coins.Value >= _progressionData.Cost;
-        _levelUpCost.Text = $"{_progressionData.Cost}";
-        _cards.Text = $"{save.RXP}/{_progressionData.CostCards}";
+        var progress = (float)save.RXP / next.CostCards;
+        _levelUpButton.Interactable = progress >= 1 && _sData.Coins.Value >= next.Cost;
+        _levelUpCost.Text = $"{next.Cost}";
+        _cards.Text = $"{save.RXP}/{next.CostCards}";
         _progressBar.Set(progress, $"level {level}");
     }
 
@@ -112,12 +109,10 @@ public sealed partial class CharacterViewController : UiBehaviour
 
     private void LevelUp()
     {
-        if (GetSaveData(Config.ID) is not { } save) return;
-        save.RXP -= _progressionData.CostCards;
-        _sData.Coins.Value -= _progressionData.Cost;
-        Config.SpawnLevel = ++save.Level;
-        _sData.PetSaveData.ForceNotify();
-        _sData.CharactersSaveData.ForceNotify();
+        if (Config.NextLevel is not { } next) return;
+        _sData.AddCards(Config.ID, -next.CostCards);
+        _sData.Coins.Value -= next.Cost;
+        _sData.RaiseLevel(Config);
 
         _levelUpParticle.Play();
         Log.Info($"Character upgrade: {Config.Name} to lvl {Config.SpawnLevel}");

@@ -64,7 +64,6 @@ public abstract class CollectionScreen<TCard> : GuiController where TCard : PetP
     private void SetProgress(TCard card)
     {
         var character = card.CharConfig;
-        if (character.SpawnLevel >= character.ProgressionData.Length) return;
-        card.SetProgress(Data.GetDataById(character.ID)?.RXP ?? 0, character.ProgressionData[character.SpawnLevel].CostCards);
+        if (character.NextLevel is { } next) card.SetProgress(Data.ProgressOf(character).RXP, next.CostCards);
     }
 }

@@ -44,7 +44,7 @@ public sealed class HeroesScreen : CollectionScreen<HeroPreview>
     {
         var card = container.Child(cell => new HeroPreview(cell));
         card.InitHero(character, SelectHero, OnInfoClick, ChooseHero);
-        if (IsActiveHero(character)) card.Choose();
+        if (character == Data.ActiveHero) card.Choose();
         return card;
     }
 
@@ -54,13 +54,11 @@ public sealed class HeroesScreen : CollectionScreen<HeroPreview>
         base.SpawnCards();
     }
 
-    private bool IsActiveHero(CharacterConfig character) => character.ID == Data.PlayerTeamData.Value.ActiveHero;
-
     private void SelectHero(PetPreview card)
     {
         Cards.ForEach(other => other.Unselect());
         _selectedHero = card;
-        if (IsActiveHero(card.CharConfig)) OnInfoClick();
+        if (card.CharConfig == Data.ActiveHero) OnInfoClick();
         else card.Select();
     }
 

@@ -23,8 +23,8 @@ public sealed partial class CheatsPanel : GuiController
         if (core.UnlockLevels) UnlockLevels();
 
         Bind(_toggle, () => SetOpened(!_panel.Active));
-        Bind(_addCoins, () => _data.Coins.Value = Saturating.Add(_data.Coins.Value, core.CheatsAddCoins));
-        Bind(_addGems, () => _data.Gems.Value = Saturating.Add(_data.Gems.Value, core.CheatsAddGems));
+        Bind(_addCoins, () => _data.Coins.Raise(core.CheatsAddCoins));
+        Bind(_addGems, () => _data.Gems.Raise(core.CheatsAddGems));
         Bind(_skipTutorial, SkipTutorial);
         Bind(_unlockCharacters, UnlockCharacters);
         Bind(_unlockLevels, UnlockLevels);
@@ -51,16 +51,10 @@ public sealed partial class CheatsPanel : GuiController
         _tutorial.CompleteStep();
     }
 
-    private void UnlockCharacters()
+    private void UnlockCharacters() => _data.PlayerTeamData.Value = _data.PlayerTeamData.Value with
     {
-        var team = _data.PlayerTeamData.Value;
-        _data.PlayerTeamData.Value = new PlayerTeamData
-        {
-            UnlockedCharacterIDs = [.. _config.Core.PlayerCharacters.Select(hero => hero.ID)],
-            TeamCharacterIDs = team.TeamCharacterIDs,
-            ActiveHero = team.ActiveHero,
-        };
-    }
+        UnlockedCharacterIDs = [.. _config.Core.PlayerCharacters.Select(hero => hero.ID)],
+    };
 
     private void UnlockLevels() => _data.LastOpenedStage.Value = _config.Levels.Stages.Count - 1;
 }

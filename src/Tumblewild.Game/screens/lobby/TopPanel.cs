@@ -10,15 +10,13 @@ public sealed partial class TopPanel : GuiController
     {
         var data = await Resolve<SData>();
         var gui = await Resolve<SGui>();
-        var config = await Resolve<SConfig>();
         var tutorial = await Resolve<STutorial>();
 
         _pauseMenu.Hide();
         Follow(data.Coins, coins => _coins.Amount.Text = $"{coins}");
         Follow(data.Gems, gems => _gems.Amount.Text = $"{gems}");
         Follow(data.PlayerLevel, level => _playerInfo.Level.Text = $"{level}");
-        Follow(data.PlayerTeamData, team =>
-            _playerInfo.Icon.Sprite = config.Core.PlayerCharacters.First(hero => hero.ID == team.ActiveHero).Icon);
+        Follow(data.PlayerTeamData, _ => _playerInfo.Icon.Sprite = data.ActiveHero.Icon);
 
         // The window would lie between the step's cut-out and its target, with its own cross out of reach.
         Follow(tutorial.StepBegan, _ => _pauseMenu.Hide());

@@ -26,13 +26,7 @@ public sealed class CharacterCardRewardSystem(SData data)
         return cards;
     }
 
-    public void AddCardsToUser(string characterId, int amount)
-    {
-        if (data.GetDataById(characterId) is not { } entry) return;
-        entry.RXP = Saturating.Add(entry.RXP, amount);
-        var isHero = data.CharactersSaveData.Value.CharacterSaveData.Contains(entry);
-        (isHero ? data.CharactersSaveData : data.PetSaveData).ForceNotify();
-    }
+    public void AddCardsToUser(string characterId, int amount) => data.AddCards(characterId, amount);
 
     // Chance decides how many are taken, and the order only among equal weights.
     private List<CardRewardElement> Choose(List<CardRewardElement> elements)

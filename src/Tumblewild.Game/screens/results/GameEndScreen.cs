@@ -53,7 +53,7 @@ public sealed partial class GameEndScreen : GuiController
     {
         tile.SetShown(amount > 0);
         label.Text = $"{amount}";
-        purse.Value = Saturating.Add(purse.Value, amount);
+        purse.Raise(amount);
     }
 
     private void WinSetup()

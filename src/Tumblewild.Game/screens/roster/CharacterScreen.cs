@@ -21,7 +21,7 @@ public sealed partial class CharacterScreen : GuiController
     private CharacterSaveData _save = null!;
     private Tween? _gainFades;
 
-    private bool IsAtTopLevel => _save.Level >= _hero.ProgressionData.Length;
+    private bool IsAtTopLevel => _hero.NextLevel is null;
     private int LevelUpCost => _hero.ProgressionData[_save.Level - 1].Cost;
     private bool CanLevelUp => !IsAtTopLevel && _data.Coins.Value >= LevelUpCost;
 
@@ -36,7 +36,7 @@ public sealed partial class CharacterScreen : GuiController
         await Resolve<SSound>();
 
         _hero = _world.SelectedCharacter ?? throw new InvalidOperationException("No hero is selected.");
-        _save = _data.CharactersSaveData.Value.CharacterSaveData.First(entry => entry.ID == _hero.ID);
+        _save = _data.ProgressOf(_hero);
         HideGains();
         ShowHero();
         SetUpWindows();
@@ -98,11 +98,9 @@ public sealed partial class CharacterScreen : GuiController
         var cost = LevelUpCost;
         ShowGains(_save.Level);
 
-        _hero.SpawnLevel = ++_save.Level;
+        _data.RaiseLevel(_hero);
         Log.Info($"Hero upgrade: {_hero.Name} {_save.Level}");
         Analytics.Upgraded("Hero", _hero.Name, _save.Level);
-        var entries = _data.CharactersSaveData.Value.CharacterSaveData;
-        _data.CharactersSaveData.Value = new CharactersSaveData { CharacterSaveData = entries };
         _data.Coins.Value -= cost;
 
         UpdateLevelUpButton();

@@ -105,7 +105,7 @@ public sealed partial class CharactersScreen : GuiController
         });
     }
 
-    private void ShowLevels() => _spawnedElements.ForEach(cell => cell.ShowProgress(_data.GetDataById(cell.Config.ID)!));
+    private void ShowLevels() => _spawnedElements.ForEach(cell => cell.ShowProgress(_data.ProgressOf(cell.Config)));
 
     private void Select(CharacterConfig hero)
     {

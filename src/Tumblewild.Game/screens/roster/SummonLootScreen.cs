@@ -90,7 +90,7 @@ public sealed partial class SummonLootScreen : GuiController
     private void Reveal(CharacterSelectionElement card, CharacterConfig hero, int count, float delay)
     {
         card.Show(hero, _core);
-        card.Level.Text = $"LV {_data.GetDataById(hero.ID)!.Level}";
+        card.Level.Text = $"LV {_data.ProgressOf(hero).Level}";
         card.ShowCount(count);
         card.Node.PopIn(PopDuration).After(delay);
         Tween.Delay(delay, card.Node.FindAll<ParticleEmitter>()[0].Play, card.Node);

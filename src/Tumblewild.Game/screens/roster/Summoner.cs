@@ -9,7 +9,7 @@ public sealed class Summoner(CoreConfig core, SData data, SWorld world, IGuiMana
     /// <summary>Until the player has this many heroes, a single summon hands them out in the configured order.</summary>
     private const int FixedHeroes = 5;
 
-    private string[] Unlocked => data.PlayerTeamData.Value.UnlockedCharacterIDs;
+    private PlayerTeamData Team => data.PlayerTeamData.Value;
 
     public bool CanPay(SummonConfig summon) => data.Gems.Value >= summon.Cost;
 
@@ -45,13 +45,10 @@ public sealed class Summoner(CoreConfig core, SData data, SWorld world, IGuiMana
     {
         var pick = Draw(summon);
         var heroes = core.PlayerCharacters;
-        var owned = heroes.Count(hero => Unlocked.Contains(hero.ID));
+        var owned = heroes.Count(hero => Team.UnlockedCharacterIDs.Contains(hero.ID));
         if (owned < Math.Min(FixedHeroes, heroes.Length)) pick = heroes[owned];
 
-        List<string> unlocked = [.. Unlocked];
-        Grant(pick, unlocked);
-        if (unlocked.Count > Unlocked.Length) SaveUnlocked(unlocked);
-        else SaveCards();
+        Grant([pick]);
         world.LastSummonedCharacter = pick;
     }
 
@@ -60,37 +57,23 @@ public sealed class Summoner(CoreConfig core, SData data, SWorld world, IGuiMana
         var picks = world.LastSummonedCharacters;
         picks.Clear();
         for (var i = 0; i < summon.DrawAmount; i++) picks.Add(Draw(summon));
-
-        List<string> unlocked = [.. Unlocked];
-        picks.ForEach(pick => Grant(pick, unlocked));
-        SaveUnlocked(unlocked);
-        SaveCards();
+        Grant(picks);
     }
 
-    private void Grant(CharacterConfig hero, List<string> unlocked)
+    // Every change of a record writes the file, so a whole batch is saved in one go.
+    private void Grant(List<CharacterConfig> picks)
     {
-        if (unlocked.Contains(hero.ID)) AddCard(hero);
-        else unlocked.Add(hero.ID);
-        Log.Info($"SummonHero:{hero.Name}");
-        Analytics.Custom($"SummonHero:{hero.Name}");
-    }
-
-    private void AddCard(CharacterConfig hero)
-    {
-        foreach (var entry in data.CharactersSaveData.Value.CharacterSaveData.Where(entry => entry.ID == hero.ID))
-            entry.RXP = Saturating.Add(entry.RXP, 1);
-    }
-
-    private void SaveCards() => data.CharactersSaveData.ForceNotify();
-
-    private void SaveUnlocked(List<string> unlocked)
-    {
-        var team = data.PlayerTeamData.Value;
-        data.PlayerTeamData.Value = new PlayerTeamData
+        List<string> unlocked = [.. Team.UnlockedCharacterIDs];
+        foreach (var hero in picks)
         {
-            UnlockedCharacterIDs = [.. unlocked],
-            TeamCharacterIDs = team.TeamCharacterIDs,
-            ActiveHero = team.ActiveHero,
-        };
+            var progress = data.ProgressOf(hero);
+            if (unlocked.Contains(hero.ID)) progress.RXP = Saturating.Add(progress.RXP, 1);
+            else unlocked.Add(hero.ID);
+            Log.Info($"SummonHero:{hero.Name}");
+            Analytics.Custom($"SummonHero:{hero.Name}");
+        }
+
+        data.PlayerTeamData.Value = Team with { UnlockedCharacterIDs = [.. unlocked] };
+        data.CharactersSaveData.ForceNotify();
     }
 }

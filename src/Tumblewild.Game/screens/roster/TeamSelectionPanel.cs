@@ -25,7 +25,7 @@ public sealed partial class TeamSelectionPanel : GuiController
         var party = Party();
         foreach (var card in _spawnedElements) card.ShowPartySlot(party.IndexOf(card.Config.ID));
         AmountCharactersSelected.Value = party.Count;
-        _teamAmount.Text = $"{party.Count}/{Math.Min(Team.UnlockedCharacterIDs.Length, PartySlots)}";
+        _teamAmount.Text = $"{party.Count}/{Math.Min(_spawnedElements.Count, PartySlots)}";
     }
 
     public int GetTeamPower() => _world.Team(TeamType.Player).Sum(hero => hero.OverallPower);
@@ -57,7 +57,7 @@ public sealed partial class TeamSelectionPanel : GuiController
 
         await Wait.RealSeconds(LessonDelay, Showing);
         tutorial.ShowIfAt(Lessons.OpenPets);
-        if (Team.UnlockedCharacterIDs.Length >= PartySlots) tutorial.ShowIfAt(Lessons.Team);
+        if (_spawnedElements.Count >= PartySlots) tutorial.ShowIfAt(Lessons.Team);
     }
 
     private static void PutInSlot(List<string> party, int slot, string id)
@@ -79,7 +79,7 @@ public sealed partial class TeamSelectionPanel : GuiController
         card.Node.Get<TutorialTarget>().TutorialId = $"{CharacterSelectionElement.TutorialId}{_spawnedElements.Count}";
         _spawnedElements.Add(card);
         card.Show(hero, _core);
-        card.Level.Text = $"LV{_data.GetDataById(hero.ID)?.Level}";
+        card.Level.Text = $"LV{_data.ProgressOf(hero).Level}";
         card.ClassIcon.SetShown(false);
         card.TypeIcon.Sprite = hero.ClassIcon;
         Bind(card.SelectButton, () => Select(hero));
@@ -91,12 +91,7 @@ public sealed partial class TeamSelectionPanel : GuiController
         PutInSlot(party, _world.SelectedSpawnPointIndex.Value, hero.ID);
         if (party.SequenceEqual(Party())) return;
 
-        _data.PlayerTeamData.Value = new PlayerTeamData
-        {
-            UnlockedCharacterIDs = Team.UnlockedCharacterIDs,
-            TeamCharacterIDs = [.. party],
-            ActiveHero = Team.ActiveHero,
-        };
+        _data.PlayerTeamData.Value = Team with { TeamCharacterIDs = [.. party] };
         UpdateSelected();
         _world.UpdatePlayerTeam.Execute();
         _teamPower.Text = $"{GetTeamPower()}";
