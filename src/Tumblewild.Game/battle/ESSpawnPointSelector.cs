@@ -1,4 +1,5 @@
 using Korvex.Core;
+using Tumblewild.Game.Flow;
 
 namespace Tumblewild.Game.Battle;
 
@@ -6,6 +7,14 @@ namespace Tumblewild.Game.Battle;
 [OnEntitiesWithComponents(typeof(CSpawnPoint))]
 public sealed class ESSpawnPointSelector : OnEntitySystem
 {
+    protected override async Task OnSystemEnable()
+    {
+        await Services.ResolveAsync<SCamera>();
+        await Services.ResolveAsync<SGame>();
+        await Services.ResolveAsync<SInput>();
+        await Services.ResolveAsync<SWorld>();
+    }
+
     protected override void OnEntityRegistered(Entity entity)
     {
         var slot = entity.EComponent<CSpawnPoint>()!;

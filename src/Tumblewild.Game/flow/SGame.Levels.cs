@@ -39,6 +39,19 @@ public sealed partial class SGame
         await Wait.RealSeconds(AdvancedButton.DoubleClickSeconds);
     });
 
+    /// <summary>
+    /// The last step of <see cref="ReturnToLobby"/>, once the level is unloaded: fades over to the lobby, and loads the level
+    /// behind it if one lives there. The way back is the same whatever the arguments say of the battle.
+    /// </summary>
+    public async Task OpenLobby(bool restart = false, bool victory = false)
+    {
+        _roundDisposables.Clear();
+        _gui.FadeIn.Execute((FadeSeconds, null));
+        await Wait.Seconds(FadeSeconds);
+        if (AppParameters.LoadLevelInMenu) await _world.LoadLevel();
+        _gui.FadeOut.Execute((FadeSeconds, null));
+    }
+
     private async Task ChangeLevel(Func<Task> change)
     {
         if (IsChangingLevel) return;
@@ -76,13 +89,5 @@ public sealed partial class SGame
         ApplyGameSpeed();
         _data.HasStageProgress.Value = false;
         return _world.ClearUnloadLevel();
-    }
-
-    private async Task OpenLobby()
-    {
-        _gui.FadeIn.Execute((FadeSeconds, null));
-        await Wait.Seconds(FadeSeconds);
-        if (AppParameters.LoadLevelInMenu) await _world.LoadLevel();
-        _gui.FadeOut.Execute((FadeSeconds, null));
     }
 }

@@ -13,7 +13,8 @@ public sealed partial class SGame
     /// <summary>Runs the highlight round the slots, ever more slowly, until it stops on the last of the selected ones.</summary>
     /// <param name="spawnPoints">The slots of the wheel.</param>
     /// <param name="selectedIndices">Ascending, and not empty.</param>
-    public async Task AnimateCharacterRoll(CSpawnPoint[] spawnPoints, List<int> selectedIndices)
+    /// <param name="playerChars">Without effect: the wheel flashes whoever stands on its slots.</param>
+    public async Task AnimateCharacterRoll(CSpawnPoint[] spawnPoints, List<int> selectedIndices, CCharacter[]? playerChars = null)
     {
         var level = _world.LevelToken;
         var count = spawnPoints.Length;
@@ -37,8 +38,8 @@ public sealed partial class SGame
         _sound.StopOverlay();
     }
 
-    /// <summary>Lets a unit's body go a little whiter and back.</summary>
-    public static void FlashCharacter(CCharacter character, float duration)
+    /// <summary>Lets a unit's body go a little whiter and back, whatever the <paramref name="color"/>.</summary>
+    public static void FlashCharacter(CCharacter character, Color color, float duration)
     {
         var body = character.SpriteRenderer;
         character.FlashHit = WhitenTo(FlashWhiteness);
@@ -82,7 +83,7 @@ public sealed partial class SGame
 
     private void Highlight(CSpawnPoint slot)
     {
-        if (slot.Character is { } occupant) FlashCharacter(occupant, FlashSeconds);
+        if (slot.Character is { } occupant) FlashCharacter(occupant, Color.White, FlashSeconds);
         slot.Selection.FadeTo(1, Core.RollStartDuration);
         slot.Selection1.Color = Color.White.WithAlpha(0);
     }

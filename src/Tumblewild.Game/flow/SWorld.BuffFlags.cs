@@ -6,9 +6,9 @@ public sealed partial class SWorld
     private const float EarlyEnergyChance = 0.4f;
     private const int SureEnergyRoll = 3;
 
-    private bool _freeRerollAvailable;
     private int _rollCount;
 
+    public bool FreeRerollAvailable { get; private set; }
     public bool HasSpeedSpark { get; set; }
     public bool HasChargedCoil { get; private set; }
     public bool HasInvisibleVeil { get; private set; }
@@ -40,10 +40,13 @@ public sealed partial class SWorld
     /// <summary>Pays for a reroll, with the free one if it is still there.</summary>
     public bool TryRerollShop()
     {
-        var price = _freeRerollAvailable ? 0 : CurrentRerollCost.Value;
-        _freeRerollAvailable = false;
+        var price = FreeRerollAvailable ? 0 : CurrentRerollCost.Value;
+        FreeRerollAvailable = false;
         return TrySpend(price);
     }
+
+    /// <summary>Does nothing: the offer belongs to <see cref="SBattleShop"/>, which rolls it.</summary>
+    public void RerollShop() { }
 
     /// <summary>Takes the battle points if the player has them.</summary>
     internal bool TrySpend(int price)

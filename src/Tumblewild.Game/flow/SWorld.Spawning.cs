@@ -18,7 +18,9 @@ public sealed partial class SWorld
     public IEnumerable<CCharacter> Living(TeamType team) => Team(team).Where(unit => !unit.IsDead.Value);
 
     /// <summary>Drops each character onto the slot of the same index, for as long as there are both.</summary>
-    public void SpawnTeamCharacters(CharacterConfig[] configs, CSpawnPoint[] spawnPoints, TeamType team)
+    /// <remarks>A spawn leaves the slots' selection alone, whatever <paramref name="resetSpawnPointSelection"/> says.</remarks>
+    public void SpawnTeamCharacters(
+        CharacterConfig[] configs, CSpawnPoint[] spawnPoints, TeamType team, bool resetSpawnPointSelection = false)
     {
         foreach (var (config, slot) in configs.Zip(spawnPoints)) DropIn(config, slot, team);
     }

@@ -82,6 +82,9 @@ public sealed partial class SWorld : Service<SWorld>
         await Runtime.Current.Scenes.Load(stage.StageScene);
         CurrentStageConfig.Value = stage;
         _currentStageObject = CurrentStage.Value;
+
+        // The last level is garbage by now, and a pause goes unseen behind the fade.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         await FillLevel();
 
         ApplyUpgradesAndBuffs.Subscribe(_ => BeginRun()).AddTo(_levelDisposables);
@@ -91,7 +94,7 @@ public sealed partial class SWorld : Service<SWorld>
         CurrentTurnLaunchCost.Value = stage.TurnLaunchCost;
         CurrentRollCostModifier.Value = 0;
         UpdateActiveBuffFlags();
-        _freeRerollAvailable = HasSpeedSpark;
+        FreeRerollAvailable = HasSpeedSpark;
         ArmHeroes();
         LevelLoaded.Value = true;
     }
