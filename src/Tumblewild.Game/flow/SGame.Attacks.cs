@@ -30,7 +30,12 @@ public sealed partial class SGame
         onMidpoint?.Invoke();
 
         // Killed by thorns, it falls where it struck.
-        if (attacker.IsDead.Value) return;
+        if (attacker.IsDead.Value)
+        {
+            attacker.Shadow.Node.SetParent(attacker.Node, keepPlace: true);
+            attacker.Shadow.Node.LocalRotation = 0;
+            return;
+        }
 
         // Back to the unit's root rather than to the start, which was in the air if the unit was still dropping in.
         await Tween.Sequence(body)

@@ -6,12 +6,15 @@ public sealed partial class SGame
 {
     private async Task PlayPlayerTurn(CancellationToken level)
     {
-        if (TurnInProgress || _world is not { Enemy: { } enemy, Hero: { } hero } || !_world.Living(TeamType.Pet).Any()) return;
+        if (TurnInProgress || _world is not { Enemy: not null, Hero: { } hero } || !_world.Living(TeamType.Pet).Any()) return;
         if (!_world.TrySpend(_world.CurrentTurnLaunchCost.Value)) return;
         SetTurnRunning(true);
         RollsThisTurn.Value++;
 
         await Raise(GameTriggerType.BeforePetRoulette, null, level);
+
+        // The target of the whole turn, also once it has fallen. There is none if a buff has just finished it off.
+        var enemy = _world.Enemy;
         var picked = await SpinRoulette(level);
         await Wait.Seconds(Core.AttacksDelay, level);
         await AttackWithHero(hero, enemy, level);
@@ -20,7 +23,7 @@ public sealed partial class SGame
         for (var pass = 0; pass < passes; pass++)
         {
             foreach (var slot in picked)
-                if (slot.Character is { } pet) await AttackWithPet(pet, enemy, level);
+                if (enemy is not null && slot.Character is { } pet) await AttackWithPet(pet, enemy, level);
         }
 
         foreach (var slot in picked) PutOut(slot);
@@ -28,10 +31,10 @@ public sealed partial class SGame
         TeachAfterPlayerTurn();
     }
 
-    private async Task AttackWithHero(CCharacter hero, CCharacter enemy, CancellationToken level)
+    private async Task AttackWithHero(CCharacter hero, CCharacter? enemy, CancellationToken level)
     {
         await Raise(GameTriggerType.BeforePetAttack, new AttackTriggerParams(hero, enemy), level);
-        if (!hero.CurrentData.Stun.Value) await Attack(hero, enemy, level);
+        if (enemy is not null && !hero.CurrentData.Stun.Value) await Attack(hero, enemy, level);
     }
 
     private async Task AttackWithPet(CCharacter pet, CCharacter enemy, CancellationToken level)

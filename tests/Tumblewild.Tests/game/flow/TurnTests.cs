@@ -179,6 +179,39 @@ public class TurnTests
         Assert.Equal(grown, battle.Enemy.CurrentData.AttackDamage.Value);
     }
 
+    [Theory]
+    [InlineData(GameTriggerType.BeforePetRoulette, false)]
+    [InlineData(GameTriggerType.AfterPetRoulette, true)]
+    public void A_picked_pet_takes_its_turn_unless_the_enemy_fell_before_the_roulette(GameTriggerType fatal, bool takesTurn)
+    {
+        using var battle = new TestBattle();
+        battle.LockEmptySlots();
+        var raised = RecordTriggers(battle);
+        battle.Service<SGameTriggers>().Subscribe(fatal, _ =>
+        {
+            TestBattle.Kill(battle.Enemy);
+            return Task.CompletedTask;
+        });
+
+        battle.PlayTurn();
+
+        Assert.Equal(takesTurn, raised.Contains(GameTriggerType.AfterPetAttack));
+        Assert.Equal((0, 0), (battle.Hero.DamageDone.Value, battle.Pet.DamageDone.Value));
+    }
+
+    [Fact]
+    public void An_attacker_killed_by_thorns_falls_without_its_shadow_tipping_over()
+    {
+        using var battle = new TestBattle();
+        battle.Hero.CurrentData.Thorns.Value = EnemyHealth;
+
+        battle.EndTurn();
+        battle.Driver.Run(0.5f);
+
+        Assert.NotEqual(0, battle.Enemy.SpriteRenderer.Node.Rotation);
+        Assert.Equal(0, battle.Enemy.Shadow.Node.Rotation);
+    }
+
     private static List<GameTriggerType> RecordTriggers(TestBattle battle)
     {
         var raised = new List<GameTriggerType>();
