@@ -68,6 +68,7 @@ public sealed partial class ESCharacter : OnEntitySystem
         BindHealth(unit, life);
         BindIdle(unit, life);
         if (unit.TeamType == TeamType.Pet) BindExtraPetDamage(unit, life);
+        else BindRestoredPower(unit, life);
         ApplyStats(unit);
     }
 
@@ -100,6 +101,12 @@ public sealed partial class ESCharacter : OnEntitySystem
         pet.ModifiedProgressData.AttackDamage.Value = Saturating.Add(ownAttack, _world.ExtraPetDamage);
         pet.CurrentData.AttackDamage.Raise(pet.GetAttackDamageByLevel() - rankedBefore);
     }
+
+    // Restoring a unit recomputes its attack from its rank, which takes away what its starting power had added.
+    private void BindRestoredPower(CCharacter unit, CompositeDisposable life) => _game.OnRoundStarted
+        .Where(_ => unit.StageData is not null)
+        .Subscribe(_ => BoostAttack(unit, unit.CurrentData.PowerCharge.Value))
+        .AddTo(life);
 
     private static void ApplyStats(CCharacter unit)
     {

@@ -83,7 +83,7 @@ public sealed class SPassiveBuffs : Service<SPassiveBuffs>
 
     private int Total(UtilityBuffType type) => _totals.GetValueOrDefault(type);
 
-    private void Pay(UtilityBuffType type) => _world.CurrentBattlePoints.Raise(Total(type));
+    private void Pay(UtilityBuffType type) => _world.CurrentBattlePoints.Raise(Math.Max(0, Total(type)));
 
     private void HealHeroes(int amount)
     {
@@ -102,6 +102,7 @@ public sealed class SPassiveBuffs : Service<SPassiveBuffs>
 
     private void RaiseMaxHealth(int amount)
     {
+        if (amount <= 0) return;
         foreach (var hero in _world.Living(TeamType.Player))
         {
             hero.ModifiedProgressData.Health.Raise(amount);

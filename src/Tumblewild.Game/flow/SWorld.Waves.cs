@@ -53,7 +53,10 @@ public sealed partial class SWorld
         character.Node.Layer = Layers.PlayerTeam;
         character.CurrentData.Health.Value += HealthShare(character, waveBuff.UtilityData[i]);
         ShowEffect(waveBuff, character);
-        character.Node.Position = _camera.CameraPointPosition - new Vector2(RevivalDistance, 0);
+
+        // The camera point runs along the pets' rows, and over to the enemy while the hero is down.
+        var home = character.SpawnPoint.Node.Position;
+        character.Node.Position = home with { X = Math.Min(home.X, _camera.CameraPointPosition.X - RevivalDistance) };
     }
 
     public void LaunchNextWave()

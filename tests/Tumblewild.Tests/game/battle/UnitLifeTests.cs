@@ -85,6 +85,18 @@ public sealed class UnitLifeTests
         Assert.Equal(["17", "7"], battle.Driver.TextsIn(frog.Node));
     }
 
+    [Fact]
+    public void Starting_power_raises_the_attack_once_also_in_a_resumed_stage()
+    {
+        using var battle = new TestBattle(config => config.Core.EnemyCharacters[0].CharacterData.Power = 5);
+        Assert.Equal("15", battle.Enemy.AttackText.Text);
+
+        battle.Driver.Restart();
+        battle.Load();
+
+        Assert.Equal("15", battle.Enemy.AttackText.Text);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

@@ -78,6 +78,7 @@ public class WaveTests
         battle.Data.TutorialStageComplete.Value = false;
         TestBattle.Kill(hero);
         battle.Driver.RunUntil(() => battle.World.WavePause.Value);
+        battle.Driver.Run(1);
 
         battle.World.ApplyBuffs(StatBuff(ModifierDataType.Health, 50));
         battle.World.ApplyBuffs(UtilityBuff(new()
@@ -89,5 +90,6 @@ public class WaveTests
 
         Assert.Equal((false, 30, 0), (hero.IsDead.Value, hero.CurrentData.Health.Value, hero.SpriteRenderer.Node.Rotation));
         Assert.True(hero.SpriteRenderer.IsRunning && hero.HealthSlider.IsRunning);
+        Assert.Equal(hero.SpawnPoint.Node.Position, hero.Node.Position);
     }
 }
