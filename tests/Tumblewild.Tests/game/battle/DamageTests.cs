@@ -132,6 +132,22 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
+    public void Each_affliction_is_reduced_by_its_own_command()
+    {
+        var stats = Hero.CurrentData;
+        (stats.VulnerabilityCharge.Value, stats.WeaknessCharge.Value, stats.Stun.Value) = (5, 9, true);
+
+        Hero.ReduceVulnerability.Execute(0);
+        Assert.Equal((2, 9, true), Afflictions());
+
+        Hero.ReduceWeakness.Execute(0);
+        Hero.ClearStun.Execute();
+        Assert.Equal((2, 4, false), Afflictions());
+
+        (int, int, bool) Afflictions() => (stats.VulnerabilityCharge.Value, stats.WeaknessCharge.Value, stats.Stun.Value);
+    }
+
+    [Fact]
     public void The_largest_amounts_do_not_wrap_round()
     {
         Hero.CurrentData.Health.Value = 50;

@@ -32,6 +32,24 @@ public sealed class HealthPickupTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 100, 0, 0)]
+    [InlineData(true, 30, 15, 45)]
+    public void A_unit_that_may_drop_a_potion_does_so_by_its_chance(bool mayDrop, float chance, int fewest, int most)
+    {
+        using var battle = new TestBattle();
+        var (frog, slot) = (battle.Core.PetCharacters.Single(pet => pet.ID == "Frog"), battle.Slots[1]);
+        (frog.CanDropHealthPotion, frog.HealthPotionDropChance, frog.HealthPotionPrefab) = (mayDrop, chance, "HealthPotion");
+
+        for (var death = 0; death < 100; death++)
+        {
+            TestBattle.Kill(battle.World.SpawnPetAt(frog, slot)!);
+            battle.World.DespawnCharacter(slot.Character, instantDespawn: true);
+        }
+
+        Assert.InRange(battle.Service<SPool>().SpawnPool.Node.FindAll<CHealthPickup>().Count, fewest, most);
+    }
+
     [Fact]
     public void A_potion_that_has_come_to_rest_sets_off_when_the_wave_is_cleared()
     {

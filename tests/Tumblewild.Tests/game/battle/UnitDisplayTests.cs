@@ -69,6 +69,30 @@ public sealed class UnitDisplayTests
     }
 
     [Fact]
+    public void A_slot_is_marked_while_it_is_picked()
+    {
+        using var battle = new TestBattle();
+        var slot = battle.Slots[1];
+
+        slot.IsSelected.Value = true;
+        Assert.Equal([slot], battle.Slots.Where(any => any.Selection1.Alpha > 0));
+
+        slot.IsSelected.Value = false;
+        Assert.Equal(0, slot.Selection1.Alpha);
+    }
+
+    [Fact]
+    public void The_stats_stay_level_with_the_view_when_their_unit_is_turned()
+    {
+        using var battle = new TestBattle();
+
+        battle.Hero.Node.Rotation = 40;
+        battle.Driver.Step();
+
+        Assert.Equal(0, battle.Hero.Canvas.Node.Rotation, tolerance: 0.001f);
+    }
+
+    [Fact]
     public void The_largest_numbers_of_a_stage_fit_their_places()
     {
         using var battle = new TestBattle();
