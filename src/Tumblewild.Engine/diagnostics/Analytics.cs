@@ -8,7 +8,8 @@ public interface IAnalyticsSink
 /// <summary>The sink that ships: it writes to the log, so nothing leaves the machine.</summary>
 public sealed class LogAnalyticsSink : IAnalyticsSink
 {
-    public void Report(string kind, IReadOnlyList<string> details) => Log.Info($"[Analytics] {kind}: {string.Join(", ", details)}");
+    public void Report(string kind, IReadOnlyList<string> details) =>
+        Log.Info($"[Analytics] {kind}: {string.Join(", ", details)}");
 }
 
 /// <summary>Reports to the running game's <see cref="IAnalyticsSink"/>.</summary>
@@ -28,5 +29,6 @@ public static class Analytics
 
     public static void Custom(string name) => Report(nameof(Custom), name);
 
-    private static void Report(string kind, params string[] details) => Runtime.Current.Options.AnalyticsSink.Report(kind, details);
+    private static void Report(string kind, params string[] details) =>
+        Runtime.Current.Options.AnalyticsSink.Report(kind, details);
 }

@@ -1,6 +1,6 @@
 namespace Tumblewild.Engine.Graphics;
 
-/// <summary>The orthographic view of the world. While a <see cref="CameraRig"/> is running, the camera goes where it says.</summary>
+/// <summary>The orthographic view of the world. A running <see cref="CameraRig"/> steers it.</summary>
 public sealed class Camera : Behaviour
 {
     /// <summary>World units from the middle of the screen to its top.</summary>

@@ -1,9 +1,9 @@
 namespace Tumblewild.Engine.Graphics;
 
-/// <summary>Steers the camera at the end of every frame in which it is running. The rig that was enabled last has the say.</summary>
+/// <summary>Steers the camera at the end of every frame. Of several running rigs, the one enabled last has the say.</summary>
 public sealed class CameraRig : Behaviour
 {
-    /// <summary>The camera keeps to this node, displaced by the rig's own local position: shaking the rig shakes the view.</summary>
+    /// <summary>The camera keeps to this node, displaced by the rig's local position: shaking the rig shakes the view.</summary>
     public Node? Follow { get; set; }
 
     /// <summary>While set, the view is held exactly on this node instead.</summary>

@@ -11,7 +11,7 @@ public sealed class Display
 
     public Camera? Camera { get; internal set; }
 
-    /// <summary>The part of the screen that nothing hides. A window has no notches, so it is all of it unless a host says so.</summary>
+    /// <summary>The part of the screen that nothing hides. All of it, unless a host says otherwise.</summary>
     public Bounds SafeArea { get; set; } = Viewport.Bounds;
 
     internal List<IWorldLayer> World { get; } = [];
@@ -76,7 +76,8 @@ public sealed class Display
 
     private void CollectWorld(Matrix3x2 toScreen)
     {
-        Sort(World, static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.Node.Position.Y > b.Node.Position.Y);
+        Sort(World, static (a, b) =>
+            a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.Node.Position.Y > b.Node.Position.Y);
         foreach (var layer in World)
         {
             if (layer is Canvas canvas) CollectCanvas(canvas, toScreen);
@@ -84,7 +85,8 @@ public sealed class Display
         }
     }
 
-    private void CollectCanvas(Canvas canvas, Matrix3x2 toScreen) => Collect(canvas.Rect, toScreen, StateOf(canvas.Node.Parent, toScreen));
+    private void CollectCanvas(Canvas canvas, Matrix3x2 toScreen) =>
+        Collect(canvas.Rect, toScreen, StateOf(canvas.Node.Parent, toScreen));
 
     private void Collect(RectNode rect, Matrix3x2 toScreen, DrawState state)
     {

@@ -14,7 +14,8 @@ public sealed class Collider : Behaviour
     private readonly float _radius;
     private readonly Vector2 _offset;
 
-    private Collider(Vector2 halfSize, float radius, Vector2 offset) => (_halfSize, _radius, _offset) = (halfSize, radius, offset);
+    private Collider(Vector2 halfSize, float radius, Vector2 offset) =>
+        (_halfSize, _radius, _offset) = (halfSize, radius, offset);
 
     /// <summary>A trigger reports what touches it and stops nothing.</summary>
     public bool IsTrigger { get; set; }
@@ -41,7 +42,8 @@ public sealed class Collider : Behaviour
 
     internal bool Overlaps(Collider other) => Reaches(other.Center, other.HalfSize, other.Radius);
 
-    internal void NotifyContact(Collider other) => (IsTrigger || other.IsTrigger ? _triggerEntered : _collisionEntered).Execute(other);
+    internal void NotifyContact(Collider other) =>
+        (IsTrigger || other.IsTrigger ? _triggerEntered : _collisionEntered).Execute(other);
 
     protected override void OnEnable() => Runtime.Current.Physics.Colliders.Add(this);
 

@@ -88,7 +88,8 @@ public partial class Node(string name)
     public T Add<T>(T behaviour) where T : Behaviour
     {
         if (behaviour.Node is not null) throw new ArgumentException($"The behaviour is on '{behaviour.Node.Name}' already.");
-        if (_behaviours.Exists(behaviour.Excludes)) throw new ArgumentException($"'{Name}' has a {behaviour.GetType().Name} already.");
+        if (_behaviours.Exists(behaviour.Excludes))
+            throw new ArgumentException($"'{Name}' has a {behaviour.GetType().Name} already.");
         behaviour.Node = this;
         _behaviours.Add(behaviour);
         behaviour.OnAdded();

@@ -32,7 +32,7 @@ public sealed class SceneSet
 
     /// <summary>Loads a scene beside the others. The load never completes in the frame that started it.</summary>
     /// <param name="name">A registered scene.</param>
-    /// <param name="allowActivation">False holds the scene back until <see cref="SceneOperation.AllowActivation"/> is set.</param>
+    /// <param name="allowActivation">False holds it back until <see cref="SceneOperation.AllowActivation"/> is set.</param>
     public SceneOperation Load(string name, bool allowActivation = true)
     {
         Node? root = null;

@@ -26,7 +26,7 @@ public static class Wait
     public static Task Until(Func<bool> condition, CancellationToken token = default) =>
         !token.IsCancellationRequested && condition() ? Task.CompletedTask : For(done => Scheduler.When(condition, done), token);
 
-    /// <summary>Turns a one-shot callback into a task. What <paramref name="begin"/> returns is disposed on cancellation.</summary>
+    /// <summary>Turns a one-shot callback into a task. Cancelling disposes what <paramref name="begin"/> returned.</summary>
     internal static Task For(Func<Action, IDisposable> begin, CancellationToken token)
     {
         if (token.IsCancellationRequested) return Task.FromCanceled(token);

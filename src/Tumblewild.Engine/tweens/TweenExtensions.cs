@@ -37,7 +37,8 @@ public static class TweenExtensions
 
     /// <summary>To a local angle by the shorter way round.</summary>
     public static Tween RotateTo(this Node node, float degrees, float seconds) => Tween.Value(
-        node, () => degrees + MathF.IEEERemainder(node.LocalRotation - degrees, 360), value => node.LocalRotation = value, degrees, seconds);
+        node, () => degrees + MathF.IEEERemainder(node.LocalRotation - degrees, 360),
+        value => node.LocalRotation = value, degrees, seconds);
 
     /// <summary>Turns from upright through full circles, evenly and without end.</summary>
     public static Tween Spin(this Node node, float secondsPerTurn) =>

@@ -10,7 +10,7 @@ public class Button : UiBehaviour, ITapHandler, IPressHandler
 
     public Observable<Unit> Clicked => _clicked;
 
-    /// <summary>A button that is not interactable still takes taps but does not react, and its <see cref="UiEffect"/> greys it.</summary>
+    /// <summary>When false, the button still takes taps but does not react, and its <see cref="UiEffect"/> greys it.</summary>
     public bool Interactable
     {
         get;

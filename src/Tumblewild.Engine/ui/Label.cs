@@ -27,7 +27,9 @@ public sealed record TextStyle
     public Color Color { get; init; } = Color.White;
 }
 
-/// <summary>Text, with the tags <c>&lt;b&gt;</c> and <c>&lt;color=#RRGGBB&gt;</c> (or <c>green</c>, <c>red</c>, <c>blue</c>).</summary>
+/// <summary>
+/// Text, with the tags <c>&lt;b&gt;</c> and <c>&lt;color=#RRGGBB&gt;</c> (or <c>green</c>, <c>red</c>, <c>blue</c>).
+/// </summary>
 public sealed class Label : Graphic
 {
     public Label(TextStyle style) => (Style, Color) = (style, style.Color);

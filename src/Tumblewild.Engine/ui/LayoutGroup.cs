@@ -83,7 +83,8 @@ public sealed class GridLayout : LayoutGroup
             var (row, column) = Math.DivRem(i, Columns);
             var inRow = CentersLastRow ? Math.Min(Columns, children.Count - row * Columns) : Columns;
             children[i].ExtraSize = Cell;
-            Place(children[i], new Vector2(0.5f, 1), new Vector2((column - (inRow - 1) / 2f) * pitch.X, -Padding - Cell.Y / 2 - row * pitch.Y));
+            var middle = new Vector2((column - (inRow - 1) / 2f) * pitch.X, -Padding - Cell.Y / 2 - row * pitch.Y);
+            Place(children[i], new Vector2(0.5f, 1), middle);
         }
 
         var rows = (children.Count + Columns - 1) / Columns;

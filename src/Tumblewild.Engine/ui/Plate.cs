@@ -17,11 +17,11 @@ public sealed record PlateStyle
     /// <summary>The height of a lighter, rounded strip just under the top.</summary>
     public float Gloss { get; init; }
 
-    /// <summary>Narrower than its corners, it becomes a sliver that stays inside a bar's round end, and no upright pill.</summary>
+    /// <summary>When narrower than its corners, it is a sliver of a bar's round end and not an upright pill.</summary>
     public bool FillsBar { get; init; }
 }
 
-/// <summary>A rounded box filled with its colour: the body of panels, buttons, pills and bars. The outline is not tinted.</summary>
+/// <summary>A rounded box filled with its colour: a panel, button, pill or bar. The outline is not tinted.</summary>
 public sealed class Plate(PlateStyle style) : Graphic
 {
     public PlateStyle Style { get; set; } = style;

@@ -35,7 +35,9 @@ internal sealed class PointerRouter(InputState input, Display display)
     private void Begin(Vector2 position)
     {
         var hit = display.HitTest(position);
-        (_tapped, _pressed, _dragged) = (HandlerOf<ITapHandler>(hit), HandlerOf<IPressHandler>(hit), HandlerOf<IDragHandler>(hit));
+        _tapped = HandlerOf<ITapHandler>(hit);
+        _pressed = HandlerOf<IPressHandler>(hit);
+        _dragged = HandlerOf<IDragHandler>(hit);
         (_dragging, _lastPosition) = (false, position);
         _dragged?.OnGrab();
         _pressed?.OnPress(position);
@@ -61,8 +63,8 @@ internal sealed class PointerRouter(InputState input, Display display)
         (_tapped, _dragged, _dragging) = (null, null, false);
         Release(touch.Position);
         dragged?.OnDragEnd();
-        if (touch.Phase == TouchPhase.Ended && tapped is not null && tapped == HandlerOf<ITapHandler>(display.HitTest(touch.Position)))
-            tapped.OnPointerClick(touch.Position);
+        if (touch.Phase != TouchPhase.Ended || tapped is null) return;
+        if (tapped == HandlerOf<ITapHandler>(display.HitTest(touch.Position))) tapped.OnPointerClick(touch.Position);
     }
 
     private void Release(Vector2 position)

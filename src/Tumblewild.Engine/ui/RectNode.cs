@@ -147,7 +147,8 @@ public sealed class RectNode(string name) : Node(name), IHasRect
         if (Effect is { IsGrayscale: true }) state = state with { Grayscale = true };
         if (Clip is null) return state;
         var matrix = ToWorld * toScreen;
-        return state with { Clip = state.Clip.Intersect(LocalBounds.Transform(matrix)), ClipRadius = Clip.Radius * Math.Abs(matrix.M11) };
+        var clip = state.Clip.Intersect(LocalBounds.Transform(matrix));
+        return state with { Clip = clip, ClipRadius = Clip.Radius * Math.Abs(matrix.M11) };
     }
 
     internal bool LetsTapIn(Vector2 point) => Group is not { BlocksTaps: false } && (Clip is null || WorldBounds.Contains(point));

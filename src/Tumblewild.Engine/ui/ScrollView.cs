@@ -15,7 +15,7 @@ public sealed class ScrollView(RectNode content) : UiBehaviour, IDragHandler, IW
 
     public RectNode Content => content;
 
-    /// <summary>Scrolls a part of the content to where the content's pivot rests when unscrolled, or as near as it goes.</summary>
+    /// <summary>Scrolls a part of the content to where the unscrolled content's pivot rests, or as near as it goes.</summary>
     public void SnapTo(Node target) =>
         content.AnchoredPosition = Node.PointToLocal(content.Position) - Node.PointToLocal(target.Position);
 

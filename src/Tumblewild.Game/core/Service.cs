@@ -3,7 +3,7 @@ namespace Tumblewild.Game.Core;
 /// <summary>A long-lived manager of the main scene. Derive from <see cref="Service{T}"/>.</summary>
 public abstract class Service : Behaviour;
 
-/// <summary>A service that sets itself up when it is enabled and can then be found by its type, <typeparamref name="T"/>.</summary>
+/// <summary>A service that sets itself up when it is enabled and can then be found as a <typeparamref name="T"/>.</summary>
 public abstract class Service<T> : Service where T : Service<T>
 {
     private bool _skipRegistrationOnEnable;

@@ -29,10 +29,11 @@ public abstract class OnEntitySystem : BaseSystem
     protected override void OnCreate()
     {
         base.OnCreate();
-        var type = GetType();
-        _requiredComponents.UnionWith(type.GetCustomAttributes<OnEntitiesWithComponentsAttribute>().SelectMany(a => a.RequiredComponents));
+        var required = GetType().GetCustomAttributes<OnEntitiesWithComponentsAttribute>();
+        var excluded = GetType().GetCustomAttributes<OnEntitiesWithoutComponentsAttribute>();
+        _requiredComponents.UnionWith(required.SelectMany(attribute => attribute.RequiredComponents));
         _requiredComponents.UnionWith(AdditionalRequiredComponents() ?? []);
-        _excludedComponents.UnionWith(type.GetCustomAttributes<OnEntitiesWithoutComponentsAttribute>().SelectMany(a => a.ExcludedComponents));
+        _excludedComponents.UnionWith(excluded.SelectMany(attribute => attribute.ExcludedComponents));
         _excludedComponents.UnionWith(AdditionalExcludedComponents() ?? []);
         _entitiesContainer = EntitiesContainer.Required;
     }
@@ -54,7 +55,8 @@ public abstract class OnEntitySystem : BaseSystem
     }
 
     private bool IsSuited(Entity entity) =>
-        entity.EnabledComponents.ContainsAllItems(_requiredComponents) && !entity.EnabledComponents.ContainsAnyItems(_excludedComponents);
+        entity.EnabledComponents.ContainsAllItems(_requiredComponents)
+        && !entity.EnabledComponents.ContainsAnyItems(_excludedComponents);
 
     private void Reconsider(Entity entity)
     {

@@ -19,7 +19,8 @@ public sealed class SystemsContainer : Singleton<SystemsContainer>
 
     public bool CheckIfSystemCataloged(Type systemType) => _systemsCatalog.ContainsKey(systemType);
 
-    public bool CheckIfSystemEnabled(Type systemType) => _systemsCatalog.TryGetValue(systemType, out var system) && system.Enabled;
+    public bool CheckIfSystemEnabled(Type systemType) =>
+        _systemsCatalog.TryGetValue(systemType, out var system) && system.Enabled;
 
     public Task AllSystemsInitializationAwaiter() => AwaitInitialization(tag: null);
 
@@ -48,5 +49,6 @@ public sealed class SystemsContainer : Singleton<SystemsContainer>
         foreach (var system in Snapshot(tag)) await AwaitInitialization(system);
     }
 
-    private List<BaseSystem> Snapshot(string? tag) => [.. _systemsCatalog.Values.Where(system => tag is null || system.Tags.Contains(tag))];
+    private List<BaseSystem> Snapshot(string? tag) =>
+        [.. _systemsCatalog.Values.Where(system => tag is null || system.Tags.Contains(tag))];
 }

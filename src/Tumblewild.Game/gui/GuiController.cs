@@ -172,7 +172,8 @@ public class GuiController : GuiControllerBase
     protected void Bind(Button button, Action action) => button.Clicked.Subscribe(_ => action()).AddTo(ButtonBindings);
 
     /// <summary>Reacts to a button's first click in this showing.</summary>
-    protected void BindOnce(Button button, Action action) => button.Clicked.Take(1).Subscribe(_ => action()).AddTo(ButtonBindings);
+    protected void BindOnce(Button button, Action action) =>
+        button.Clicked.Take(1).Subscribe(_ => action()).AddTo(ButtonBindings);
 
     /// <summary>Follows a value or a command for this showing.</summary>
     protected void Follow<T>(Observable<T> source, Action<T> action) => source.Subscribe(action).AddTo(LifetimeDisposables);

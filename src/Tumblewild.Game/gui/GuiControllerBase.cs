@@ -12,7 +12,7 @@ public abstract class GuiControllerBase : UICanvasGroupBase, IDisposable
     public Action<bool>? HiddenStateChanged { get; set; }
     public Action? OnOpen { get; set; }
 
-    /// <summary>Raised when the close animation ends. <see cref="SGui"/> replaces it each time it closes the controller.</summary>
+    /// <summary>Raised when the close animation ends. <see cref="SGui"/> replaces it on every close.</summary>
     public Action? OnClose { get; set; }
 
     /// <summary>The canvas that a dialog has to itself.</summary>

@@ -45,7 +45,8 @@ public sealed partial class SGui(Canvas mainCanvas, CanvasGroup? mainCG) : Servi
 
     public GuiControllerBase? GetStackLast(DisplayMode mode) => GetStack(mode).LastOrDefault();
 
-    public int GetCurrentMaxSortingOrder() => GetAll<GuiController>().Select(controller => controller.SortingOrder).Append(0).Max();
+    public int GetCurrentMaxSortingOrder() =>
+        GetAll<GuiController>().Select(controller => controller.SortingOrder).Append(0).Max();
 
     public bool HasOpenWindows() => GetAll<GuiController>().Exists(controller => controller.InOwnCanvas());
 

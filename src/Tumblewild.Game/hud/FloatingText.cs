@@ -19,7 +19,8 @@ public sealed class FloatingText : Behaviour
     public static Template Template { get; } = new(nameof(FloatingText), () =>
     {
         var root = new Node(nameof(FloatingText));
-        return root.Add(new FloatingText(root) { ShowDuration = 0.25f, FloatDuration = 0.75f, FadeDuration = 0.75f, Offset = 0.1f }).Node;
+        root.Add(new FloatingText(root) { ShowDuration = 0.25f, FloatDuration = 0.75f, FadeDuration = 0.75f, Offset = 0.1f });
+        return root;
     });
 
     public float ShowDuration { get; init; } = 1;

@@ -3,7 +3,7 @@ using Tumblewild.Game.Gui;
 
 namespace Tumblewild.Game.AppServices;
 
-/// <summary>The touch on the battlefield, in screen pixels. A touch over the UI is ignored unless it is dragging something.</summary>
+/// <summary>The touch on the battlefield, in screen pixels. Over the UI it is ignored, unless it is dragging something.</summary>
 public sealed class SInput : Service<SInput>
 {
     private const float SideThreshold = 0.5f;

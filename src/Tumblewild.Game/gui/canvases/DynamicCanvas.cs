@@ -9,7 +9,8 @@ public sealed class DynamicCanvas(RectNode root) : CanvasBase
     public RectNode TemporaryContainer { get; } = root.Child("Temporary").Fill();
     public Vector2 Resolution => Scaler?.ReferenceResolution ?? default;
 
-    public void SetCanvasesEnabled(bool enabled) => Node.GetChildren(child => child.Active, child => child.Find<Canvas>()?.Enabled = enabled);
+    public void SetCanvasesEnabled(bool enabled) =>
+        Node.GetChildren(child => child.Active, child => child.Find<Canvas>()?.Enabled = enabled);
 
     protected override void OnCreate()
     {

@@ -33,7 +33,7 @@ public static partial class Kit
     /// <summary>An empty rectangle.</summary>
     public static RectNode Child(this IHasRect parent, string name) => parent.Rect.AddChild(new RectNode(name));
 
-    /// <summary>A child with a behaviour whose constructor lays it out: <c>bar.Child(root => new ResourceElement(root))</c>.</summary>
+    /// <summary>A child laid out by its behaviour's constructor: <c>bar.Child(root => new ResourceElement(root))</c>.</summary>
     public static T Child<T>(this IHasRect parent, Func<RectNode, T> build) where T : Behaviour =>
         parent.Child(typeof(T).Name).Attach(build);
 

@@ -1,6 +1,6 @@
 namespace Tumblewild.Game.Gui;
 
-/// <summary>The battle's pause window and the lobby's settings window. Its owner binds the buttons; the cross always hides it.</summary>
+/// <summary>The battle's pause window and the lobby's settings. Its owner binds the buttons; the cross always hides it.</summary>
 public sealed partial class PauseMenuElement : UiBehaviour
 {
     public float WindowAnimDuration { get; init; } = 0.25f;
