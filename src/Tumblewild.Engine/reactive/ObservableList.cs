@@ -6,13 +6,8 @@ namespace Tumblewild.Engine.Reactive;
 /// <summary>A list that announces its changes, each after it has been made.</summary>
 public sealed class ObservableList<T> : Collection<T>
 {
-    private readonly Command<(int Index, T Item)> _added = new();
-    private readonly Command<(int Index, T Item)> _removed = new();
     private readonly Command<(int Index, T Item)> _replaced = new();
     private readonly Command<int> _countChanged = new();
-
-    public Observable<(int Index, T Item)> Added => _added;
-    public Observable<(int Index, T Item)> Removed => _removed;
 
     /// <summary>Carries the new item.</summary>
     public Observable<(int Index, T Item)> Replaced => _replaced;
@@ -22,15 +17,12 @@ public sealed class ObservableList<T> : Collection<T>
     protected override void InsertItem(int index, T item)
     {
         base.InsertItem(index, item);
-        _added.Execute((index, item));
         _countChanged.Execute(Count);
     }
 
     protected override void RemoveItem(int index)
     {
-        var item = this[index];
         base.RemoveItem(index);
-        _removed.Execute((index, item));
         _countChanged.Execute(Count);
     }
 

@@ -25,8 +25,6 @@ public sealed class SceneSet
 
     public void Register(string name, Action<Node> build) => _builders[name] = build;
 
-    public bool IsLoaded(string name) => _loaded.Exists(root => root.Name == name);
-
     /// <summary>Builds and activates a scene within the call: for the one that the game starts with.</summary>
     public void LoadNow(string name) => Activate(Build(name));
 

@@ -24,5 +24,5 @@ public sealed record PlateStyle
 /// <summary>A rounded box filled with its colour: a panel, button, pill or bar. The outline is not tinted.</summary>
 public sealed class Plate(PlateStyle style) : Graphic
 {
-    public PlateStyle Style { get; set; } = style;
+    public PlateStyle Style => style;
 }

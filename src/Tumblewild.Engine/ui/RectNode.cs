@@ -55,19 +55,11 @@ public sealed class RectNode(string name) : Node(name), IHasRect
         }
     }
 
-    /// <summary>The lower left corner, measured from <see cref="AnchorMin"/>. Setting it leaves the opposite corner.</summary>
-    public Vector2 OffsetMin
-    {
-        get => _anchoredPosition - _extraSize * _pivot;
-        set => SetOffsets(value, OffsetMax);
-    }
+    /// <summary>The lower left corner, measured from <see cref="AnchorMin"/>.</summary>
+    public Vector2 OffsetMin => _anchoredPosition - _extraSize * _pivot;
 
-    /// <summary>The upper right corner, measured from <see cref="AnchorMax"/>. Setting it leaves the opposite corner.</summary>
-    public Vector2 OffsetMax
-    {
-        get => OffsetMin + _extraSize;
-        set => SetOffsets(OffsetMin, value);
-    }
+    /// <summary>The upper right corner, measured from <see cref="AnchorMax"/>.</summary>
+    public Vector2 OffsetMax => OffsetMin + _extraSize;
 
     public float Width
     {

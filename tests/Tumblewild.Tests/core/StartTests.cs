@@ -12,7 +12,7 @@ public sealed class StartTests
     {
         using var game = new GameDriver(configure: config => config.Core.SkipTutorial = true, boot: false);
 
-        game.RunUntil(() => game.Runtime.Scenes.IsLoaded(AppLoader.MainScene));
+        game.RunUntil(() => game.Runtime.Scenes.Roots.Any(root => root.Name == AppLoader.MainScene));
         Assert.True(game.Shows("100%"));
         game.RunUntil(() => AppCore.AppInitialized.Value);
         game.Run(0.3f);

@@ -15,6 +15,12 @@ public sealed class SafeArea : Behaviour
 
     protected override void OnStart()
     {
-        if (Node is RectNode panel) Runtime.Current.Scheduler.AtEndOfFrame(() => Anchor(panel, Runtime.Current.Display.SafeArea));
+        if (Node is RectNode panel) Apply(panel).Forget();
+    }
+
+    private static async Task Apply(RectNode panel)
+    {
+        await Wait.EndOfFrame();
+        Anchor(panel, Runtime.Current.Display.SafeArea);
     }
 }

@@ -27,7 +27,6 @@ public static class Art
 
     public static readonly Sprite ParticleDot = new("particles/dot");
     public static readonly Sprite ParticleFlame = new("particles/flame");
-    public static readonly Sprite ParticleLeaf = new("particles/leaf");
     public static readonly Sprite ParticlePlus = new("particles/plus");
     public static readonly Sprite ParticlePuff = new("particles/puff");
     public static readonly Sprite ParticleRing = new("particles/ring");

@@ -128,7 +128,7 @@ public class RoundTests
         Assert.Equal("music/lobby", battle.Driver.PlayedSounds[^1]);
         Assert.Equal(0, battle.Driver.Runtime.Audio.GetVolume("MusicVolume"));
         Assert.Empty(battle.Driver.Runtime.Scenes.FindAll<CCharacter>());
-        Assert.False(battle.Driver.Runtime.Scenes.IsLoaded(battle.Stage.StageScene));
+        Assert.DoesNotContain(battle.Driver.Runtime.Scenes.Roots, root => root.Name == battle.Stage.StageScene);
     }
 
     [Fact]
