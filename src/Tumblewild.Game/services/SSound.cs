@@ -45,7 +45,7 @@ public sealed class SSound(
         if (SoundEnabled.Value) soundSource.PlayOneShot(clip, volume);
     }
 
-    /// <summary>Changes to this track; if it is playing already, it goes on undisturbed.</summary>
+    /// <summary>Plays this track from its beginning, also when it is the one that is playing.</summary>
     public void PlayMusic(MusicTypes type)
     {
         if (!soundsDictionary.Music.TryGetValue(type, out var entry)) Log.Info($"[SoundService]: {type} music is missing");
@@ -102,6 +102,6 @@ public sealed class SSound(
             musicSource.Loop = true;
         }
 
-        if (MusicEnabled.Value && !musicSource.IsPlaying) musicSource.Play();
+        if (MusicEnabled.Value) musicSource.Play();
     }
 }

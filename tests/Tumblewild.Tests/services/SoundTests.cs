@@ -11,14 +11,14 @@ public sealed class SoundTests
     private readonly SoundDictionary _table = ShippedConfig.Load().Sounds;
 
     [Fact]
-    public void A_track_starts_once_and_again_only_after_another()
+    public void A_track_starts_from_its_beginning_whenever_it_is_asked_for()
     {
         using var host = Start();
 
-        foreach (var track in new[] { MusicTypes.LobbyMusic, MusicTypes.LobbyMusic, MusicTypes.Stage1, MusicTypes.LobbyMusic })
+        foreach (var track in new[] { MusicTypes.LobbyMusic, MusicTypes.LobbyMusic, MusicTypes.Stage1 })
             Sound.PlayMusic(track);
 
-        Assert.Equal(["music/lobby", "music/stage", "music/lobby"], host.PlayedSounds);
+        Assert.Equal(["music/lobby", "music/lobby", "music/stage"], host.PlayedSounds);
     }
 
     [Fact]
