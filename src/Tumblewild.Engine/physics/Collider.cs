@@ -40,7 +40,8 @@ public sealed class Collider : Behaviour
 
     public bool Contains(Vector2 point) => Reaches(point, Vector2.Zero, 0);
 
-    internal bool Overlaps(Collider other) => Reaches(other.Center, other.HalfSize, other.Radius);
+    internal bool Touches(Collider other) =>
+        other.Node.Layer != IgnoredLayer && Reaches(other.Center, other.HalfSize, other.Radius);
 
     internal void NotifyContact(Collider other) =>
         (IsTrigger || other.IsTrigger ? _triggerEntered : _collisionEntered).Execute(other);

@@ -40,7 +40,7 @@ public sealed class PhysicsWorld
         foreach (var other in Colliders)
         {
             if (other == mover) continue;
-            if (other.Node.Layer == mover.IgnoredLayer || !mover.Overlaps(other))
+            if (!mover.Touches(other))
             {
                 _contacts.Remove((mover, other));
                 continue;
@@ -70,7 +70,7 @@ public sealed class PhysicsWorld
     private bool IsBlocked(Collider mover)
     {
         foreach (var other in Colliders)
-            if (other != mover && !other.IsTrigger && mover.Overlaps(other)) return true;
+            if (other != mover && !other.IsTrigger && mover.Touches(other)) return true;
         return false;
     }
 

@@ -21,14 +21,16 @@ public sealed class PhysicsTests
     }
 
     [Fact]
-    public void A_body_falls_through_a_trigger_and_comes_to_rest_on_the_ground_telling_of_each_once()
+    public void A_body_falls_through_a_trigger_and_an_ignored_layer_and_comes_to_rest_on_the_ground()
     {
         using var host = new HeadlessHost();
         host.Root.AddChild(new Node("Ground") { Position = new Vector2(0, -1) }).Add(Collider.Box(new Vector2(10, 2)));
         host.Root.AddChild(new Node("Cloud") { Position = new Vector2(0, 3) }).Add(Collider.Circle(1)).IsTrigger = true;
+        host.Root.AddChild(new Node("Fog") { Layer = "Ignored" }).Add(Collider.Circle(2));
         var ball = host.Root.AddChild(new Node("Ball") { Position = new Vector2(0, 6) });
         ball.Add(new Body { Gravity = 10 });
         var collider = ball.Add(Collider.Circle(0.5f));
+        collider.IgnoredLayer = "Ignored";
         var contacts = new List<string>();
         collider.TriggerEntered.Subscribe(other => contacts.Add($"through {other.Node.Name}"));
         collider.CollisionEntered.Subscribe(other => contacts.Add($"onto {other.Node.Name}"));
