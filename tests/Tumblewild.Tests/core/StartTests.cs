@@ -1,5 +1,6 @@
 using Tumblewild.Game.Core;
 using Tumblewild.Game.Flow;
+using Tumblewild.Game.Scenes;
 using Tumblewild.Game.Screens;
 using Locator = Tumblewild.Game.Core.Services;
 
@@ -23,6 +24,28 @@ public sealed class StartTests
         Assert.Null(Locator.Resolve<SWorld>()!.CurrentStageConfig.Value);
         game.Run(1.3f);
         Assert.Empty(game.Runtime.Scenes.FindAll<AppLoader>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_level_kept_behind_the_lobby_is_loaded_at_the_start_and_played_from_there()
+    {
+        using var game = new GameDriver(boot: false);
+        game.Runtime.Scenes.Register(AppLoader.MainScene, root =>
+        {
+            var config = GameScenes.LoadConfig(HeadlessHost.ShippedContent);
+            config.Core.SkipTutorial = true;
+            MainScene.Build(root, config);
+            root.AddChild("Override").Add(new AppParameters(loadLevelInMenu: true));
+        });
+
+        game.Boot();
+        Assert.True(game.HasLogged("Level is loaded"));
+        var hero = Locator.Resolve<SWorld>()!.Hero;
+        game.TapWhenReady("BATTLE");
+        game.TapWhenReady("LAUNCH");
+
+        Assert.NotNull(hero);
+        Assert.Single(game.Runtime.Scenes.FindAll<StageData>());
     }
 
     [Theory]
