@@ -35,9 +35,6 @@ public sealed class AudioChannel
     /// <summary>From 0 to 1; it applies to the one-shots too.</summary>
     public float Volume { get; set; } = 1;
 
-    /// <summary>Whether <see cref="Clip"/> is running; one-shots do not count. Clips advance only as they are mixed.</summary>
-    public bool IsPlaying => _current is { IsPaused: false, IsFinished: false };
-
     /// <summary>Plays <see cref="Clip"/> from its beginning.</summary>
     public void Play()
     {

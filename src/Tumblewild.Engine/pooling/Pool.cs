@@ -18,13 +18,6 @@ public sealed class Pool(string name, IEnumerable<Template> templates) : Behavio
     /// <summary>Whether the node is an instance of this pool that has been handed out and not yet returned.</summary>
     public bool IsSpawned(Node node) => _spawned.ContainsKey(node);
 
-    /// <summary>Makes instances ahead of need, so that the first spawns are quick.</summary>
-    public void Prefill(string template, int count)
-    {
-        var shelf = ShelfOf(template);
-        while (shelf.Idle.Count < count) shelf.Idle.Push(Create(shelf));
-    }
-
     /// <summary>Takes an instance, upright and at its template's scale, places it and then activates it.</summary>
     /// <param name="template">The template's name.</param>
     /// <param name="position">In the world; by default the template's own local position.</param>

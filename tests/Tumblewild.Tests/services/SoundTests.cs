@@ -109,6 +109,22 @@ public sealed class SoundTests
         });
     }
 
+    [Theory]
+    [InlineData(MusicTypes.LobbyMusic)]
+    [InlineData(MusicTypes.Stage1)]
+    public void A_shipped_track_lasts_half_a_minute_before_it_repeats(MusicTypes track)
+    {
+        using var host = new HeadlessHost();
+        Prepare(_table.Music[track]);
+        var channel = host.Runtime.Audio.CreateChannel();
+        (channel.Clip, channel.Volume) = _table.Music[track];
+
+        channel.Play();
+
+        Assert.InRange(Listen(host, 29.9f), 0.1, 0.7);
+        Assert.InRange(Listen(host, 0.1f), 0.001, 0.7);
+    }
+
     private HeadlessHost Start()
     {
         var host = new HeadlessHost();

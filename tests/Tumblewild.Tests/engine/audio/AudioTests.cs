@@ -60,11 +60,11 @@ public sealed class AudioTests : IDisposable
     }
 
     [Theory]
-    [InlineData("mute", 0, true)]
-    [InlineData("duck", 0.158, true)]
-    [InlineData("pause", 0, false)]
-    [InlineData("stop", 0, false)]
-    public async Task A_change_reaches_its_level_without_a_click(string change, double level, bool isPlaying)
+    [InlineData("mute", 0)]
+    [InlineData("duck", 0.158)]
+    [InlineData("pause", 0)]
+    [InlineData("stop", 0)]
+    public async Task A_change_reaches_its_level_without_a_click(string change, double level)
     {
         var channel = await Play(OneSecondOfA);
         var before = Mix(0.202f);
@@ -77,7 +77,6 @@ public sealed class AudioTests : IDisposable
 
         Assert.InRange(SteepestStep([.. before, .. after]), 0, Click);
         Assert.Equal(level, Peak(after[^1000..]), 0.005);
-        Assert.Equal(isPlaying, channel.IsPlaying);
     }
 
     [Fact]
@@ -92,7 +91,7 @@ public sealed class AudioTests : IDisposable
 
         Assert.InRange(Peak(Mix(0.2f)), 0.45, 0.51);
         Mix(0.5f);
-        Assert.False(channel.IsPlaying);
+        Assert.Equal(0, Peak(Mix(0.1f)));
     }
 
     [Fact]
