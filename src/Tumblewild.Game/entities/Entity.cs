@@ -31,6 +31,7 @@ public sealed class Entity : Behaviour
     public void UpdateRegistration()
     {
         NeedToUpdateRegistration = false;
+        if (!Node.IsActiveInScene) return;
         _enabledComponents.Clear();
         foreach (var (type, component) in _allComponents)
             if (component.Enabled) _enabledComponents.Add(type);

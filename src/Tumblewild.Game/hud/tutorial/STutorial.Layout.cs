@@ -31,7 +31,8 @@ public sealed partial class STutorial
         _canvasGroup = overlay.Group();
         _unmaskedPanel = Shade(overlay, _unmaskedRect);
         var petSlots = overlay.Child("PetSlots").Size(PetSlots.Width, PetSlots.Height).At(PetSlots.Center.X, PetSlots.Center.Y);
-        _botBlockPanel = Shade(overlay, new Hole { Over = petSlots.Taught("PetSlots"), Margin = HoleMargin, Radius = RadiusAround(null) });
+        petSlots.Taught("PetSlots");
+        _botBlockPanel = Shade(overlay, new Hole { Over = petSlots, Margin = HoleMargin, Radius = RadiusAround(null) });
 
         _tutorialCharacterWindow = overlay.Child("CharacterWindow").Size(2040, 620);
         var bubble = _tutorialCharacterWindow.Paper().Fill(400, 0, 0, 0);

@@ -52,7 +52,8 @@ public sealed partial class STutorial : Service<STutorial>
     {
         if (IsActive || _config.Core.SkipTutorial) return;
         if (_data.TutorialSequence.Value < step.Sequence) _data.TutorialSequence.Value = step.Sequence;
-        else if (_data.TutorialSequence.Value > step.Sequence && TryRewindToSequenceStart()) step = Steps[_data.TutorialStep.Value];
+        else if (_data.TutorialSequence.Value > step.Sequence && TryRewindToSequenceStart())
+            step = Steps[_data.TutorialStep.Value];
 
         var number = Array.IndexOf(Steps, step) + 1;
         Log.Info($"Showing tutorial step: {number}");
@@ -95,7 +96,8 @@ public sealed partial class STutorial : Service<STutorial>
     public Vector2 WorldToCanvasPosition(Canvas canvas, Vector2 worldPosition) =>
         canvas.Node.PointToLocal(canvas.InWorld ? worldPosition : _camera.MainCamera.WorldToScreen(worldPosition));
 
-    public void SetTargetPosition(Vector2 worldPos) => FindTarget("PartySlot")?.Node.Position = _camera.MainCamera.WorldToScreen(worldPos);
+    public void SetTargetPosition(Vector2 worldPos) =>
+        FindTarget("PartySlot")?.Node.Position = _camera.MainCamera.WorldToScreen(worldPos);
 
     protected override async Task ServiceInitialization()
     {
