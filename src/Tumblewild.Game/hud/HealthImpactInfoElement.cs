@@ -6,29 +6,36 @@ namespace Tumblewild.Game.Hud;
 /// <summary>The number of one hit or heal: it pops up, rises and fades, in game time.</summary>
 public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
 {
-    public const float CritScaleMod = 1.55f;
-
-    private const float MoveAmount = 330;
-    private const float AnimDuration = 0.55f;
-    private const float ScaleDuration = 0.2f;
-    private const float FadeDelay = 0.5f;
-    private const float SpawnSpread = 130;
-
-    // An impact is reported at the unit's feet, and its health bar lies under them.
-    private const float SpawnHeight = 440;
-
     public Label Text { get; } = root.Label("", Theme.Impact).Size(1400, 280).At(0, 0);
     public CanvasGroup CanvasGroup { get; } = root.Group();
+
+    public Color PlayerDamageColor { get; init; } = Theme.HeroHit;
+    public Color EnemyDamageColor { get; init; } = Theme.CreatureHit;
+    public Color HealColor { get; init; } = Theme.Gain;
+    public float MoveAmount { get; init; } = 330;
+    public float AnimDuration { get; init; } = 0.55f;
+    public float CritScaleMod { get; init; } = 1.55f;
+    public float ScaleDuration { get; init; } = 0.2f;
+    public float FadeDelay { get; init; } = 0.5f;
+
+    /// <summary>A number starts up to X to either side of its place, and Y above it.</summary>
+    public Vector2 SpawnOffsetRange { get; init; } = new(130, 0);
+
+    /// <summary>An impact is reported at the unit's feet, and its health bar lies under them.</summary>
+    public Vector2 SpawnOffset { get; init; } = new(0, 440);
+
+    /// <summary>The animation of the last <see cref="Play"/>.</summary>
+    public Tween? AnimSequence { get; private set; }
 
     /// <summary>Starts from where the element has been put.</summary>
     public Tween Play(HealthImpactData impact)
     {
-        Node.LocalPosition += new Vector2(Rng.Range(-SpawnSpread, SpawnSpread), SpawnHeight);
+        Node.LocalPosition += SpawnOffset + SpawnOffsetRange with { X = Rng.Range(-SpawnOffsetRange.X, SpawnOffsetRange.X) };
         Node.LocalScale = impact.IsHeal ? Vector2.One : Vector2.Zero;
         Text.Text = $"{impact.Damage}{(impact.IsCrit ? "!" : "")}";
         Text.Color = ColorOf(impact);
         CanvasGroup.Alpha = 1;
-        return Tween.Sequence(Node)
+        return AnimSequence = Tween.Sequence(Node)
             .Then(Node.ScaleTo(impact.IsCrit ? CritScaleMod : 1, ScaleDuration).Eased(Ease.OutBack))
             .With(Node.MoveLocallyTo(Node.LocalPosition + new Vector2(0, MoveAmount), AnimDuration))
             .At(FadeDelay, CanvasGroup.FadeTo(0, AnimDuration).Eased(Ease.InQuad))
@@ -37,9 +44,9 @@ public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
 
     private Color ColorOf(HealthImpactData impact) => impact switch
     {
-        { IsHeal: true } => Theme.Gain,
+        { IsHeal: true } => HealColor,
         { Sender: null } => Text.Style.Color,
-        { Sender.TeamType: TeamType.Player } => Theme.HeroHit,
-        _ => Theme.CreatureHit,
+        { Sender.TeamType: TeamType.Player } => PlayerDamageColor,
+        _ => EnemyDamageColor,
     };
 }

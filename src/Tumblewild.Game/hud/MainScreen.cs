@@ -13,7 +13,7 @@ public sealed partial class MainScreen : GuiController
 
     private static readonly Vector2 PushScale = new(1.06f, 0.88f);
 
-    // Resolved by Init.
+    // Set by Init.
     private SGame _game = null!;
     private SConfig _config = null!;
     private SPool _pool = null!;

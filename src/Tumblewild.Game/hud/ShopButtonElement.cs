@@ -22,6 +22,8 @@ public sealed class ShopButtonElement : UiBehaviour
     public Image Icon { get; }
     public Label Attack { get; }
     public Label Currency { get; }
+    public Sprite? AttackIcon => Attack.Icon;
+    public Sprite? CurrencyIcon => Currency.Icon;
 
     /// <summary>Plays while the field holds a pet that this one would merge with.</summary>
     public ParticleEmitter Glitter { get; }

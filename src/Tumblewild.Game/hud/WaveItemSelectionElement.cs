@@ -9,21 +9,14 @@ public sealed class WaveItemSelectionElement : UiBehaviour
     public const int RerollCost = 5;
 
     private const int CardCount = 3;
-    private const float OpenDuration = 0.25f;
-    private const float SelectionScaleAnim = 1.08f;
-    private const float SelectionAnimScaleDuration = 0.14f;
-    private const float SelectionAnimScaleDisappearDelay = 0.12f;
-    private const float SelectionAnimScaleDisappearDuration = 0.16f;
 
-    private readonly RectNode _buffSelectionWindow;
-    private readonly Label _waveTitle;
     private readonly ParticleEmitter _celebration;
 
     public WaveItemSelectionElement(RectNode root)
     {
         // Its buttons lie above the shop, so that the second half of a double click buys nothing there.
-        var window = root.Window("", out _waveTitle).Size(1960, 2400).AtBottom(960);
-        _buffSelectionWindow = window.Rect;
+        var window = root.Window("", out var title).Size(1960, 2400).AtBottom(960);
+        (BuffSelectionWindow, WaveTitle) = (window.Rect, title);
         window.Label("Choose a reward", Theme.PaperValue).AcrossTop(140, 134, 100);
         ItemElement Card(int row) => window.Child(card => new ItemElement(card)).AcrossTop(540, 296 + row * 574, 80);
         Items = [.. Enumerable.Range(0, CardCount).Select(Card)];
@@ -39,13 +32,22 @@ public sealed class WaveItemSelectionElement : UiBehaviour
     public AdvancedButton RerollButton { get; }
     public AdvancedButton SkipButton { get; }
     public AdvancedButton CloseButton { get; }
+    public RectNode BuffSelectionWindow { get; }
+    public Label WaveTitle { get; }
+
+    public Vector2 WindowScale { get; init; } = Vector2.One;
+    public float SelectionScaleAnim { get; init; } = 1.08f;
+    public float SelectionAnimScaleDuration { get; init; } = 0.14f;
+    public float SelectionAnimScaleDisappearDelay { get; init; } = 0.12f;
+    public float SelectionAnimScaleDisappearDuration { get; init; } = 0.16f;
 
     public void Open(int clearedWave)
     {
         this.SetShown(true);
         foreach (var card in Items) card.Node.LocalScale = Vector2.One;
-        _waveTitle.Text = $"WAVE {clearedWave} CLEARED";
-        _buffSelectionWindow.PopIn(OpenDuration);
+        WaveTitle.Text = $"WAVE {clearedWave} CLEARED";
+        BuffSelectionWindow.LocalScale = Vector2.Zero;
+        BuffSelectionWindow.ScaleTo(WindowScale, Theme.PopDuration).Eased(Ease.OutBack);
         _celebration.Play();
     }
 

@@ -53,6 +53,12 @@ public static class Placement
             return part;
         }
 
+        /// <summary>Moves the left edge alone, to this far right of its anchor.</summary>
+        public void SetLeft(float left) => part.Rect.SetOffsets(part.Rect.OffsetMin with { X = left }, part.Rect.OffsetMax);
+
+        /// <summary>Moves the right edge alone, to this far left of its anchor.</summary>
+        public void SetRight(float right) => part.Rect.SetOffsets(part.Rect.OffsetMin, part.Rect.OffsetMax with { X = -right });
+
         /// <summary>Moves the pivot, and not the part.</summary>
         public T PivotAt(float x, float y)
         {

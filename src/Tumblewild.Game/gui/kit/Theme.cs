@@ -11,6 +11,15 @@ public static class Theme
     /// <summary>The part of a lobby screen that the bars cover.</summary>
     public const float TopBarHeight = 300, BottomBarHeight = 420;
 
+    /// <summary>The strip under the top bar that heads a lobby screen's list.</summary>
+    public const float HeaderHeight = 280;
+
+    /// <summary>The seconds in which a window or a card pops in.</summary>
+    public const float PopDuration = 0.25f;
+
+    /// <summary>The seconds in which the rays behind a reward turn once.</summary>
+    public const float RayTurnDuration = 6;
+
     /// <summary>No button is harder to hit than a square of this size.</summary>
     public const float MinTapSize = 180;
 

@@ -7,9 +7,10 @@ namespace Tumblewild.Game.Screens;
 public sealed partial class CharacterViewController : UiBehaviour
 {
     private const float HintDelay = 0.6f;
-    private const float PopDuration = 0.25f;
 
     private readonly CancelScope _setUp = new();
+
+    // Resolved by the first Show.
     private SData _sData = null!;
     private STutorial _sTutor = null!;
 
@@ -28,7 +29,7 @@ public sealed partial class CharacterViewController : UiBehaviour
         _characterName.Text = Config.Name;
         _description.Text = Describe(Config);
         _petIcon.Sprite = Config.Icon;
-        (_isDocked ? _figure : _paper.Rect).PopIn(PopDuration);
+        (_isDocked ? _figure : _paper.Rect).PopIn(Theme.PopDuration);
     }
 
     public void Hide() => Node.Active = false;

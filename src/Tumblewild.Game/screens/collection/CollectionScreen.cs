@@ -6,8 +6,6 @@ namespace Tumblewild.Game.Screens;
 /// <summary>What the heroes and pets tabs share: a list of cards under a heading, and the level-up panel over it.</summary>
 public abstract class CollectionScreen<TCard> : GuiController where TCard : PetPreview
 {
-    private const float HeaderHeight = 280;
-
     private static readonly Vector2 CardGap = new(60, 56);
 
     private readonly RectNode _container;
@@ -15,12 +13,11 @@ public abstract class CollectionScreen<TCard> : GuiController where TCard : PetP
     protected CollectionScreen(RectNode root, string heading, Sprite icon, Vector2 cardSize)
     {
         root.Backdrop(Art.Lobby);
-        var list = root.Scroll().Fill(0, Theme.TopBarHeight + HeaderHeight, 0, Theme.BottomBarHeight);
+        var list = root.Scroll().Fill(0, Theme.TopBarHeight + Theme.HeaderHeight, 0, Theme.BottomBarHeight);
         _container = list.Content;
         _container.Add(new GridLayout { Cell = cardSize, Columns = 3, Spacing = CardGap, Padding = 74, FitsHeight = true });
 
-        Header = root.Child("Header").AcrossTop(HeaderHeight, top: Theme.TopBarHeight);
-        Header.Plate(Theme.Selected, Theme.FrameShape).Fill(-100, -200, -100, 0).TakingTaps();
+        Header = root.Header();
         Header.Image(icon).Size(200, 200).AtLeft(60, 6);
         Header.Label(heading, Theme.Title).Size(700, 200).AtLeft(290, 6).Aligned(Alignment.Start);
         LevelUpPanel = root.Child(panel => new CharacterViewController(panel, docked: false));
@@ -30,12 +27,10 @@ public abstract class CollectionScreen<TCard> : GuiController where TCard : PetP
     protected CharacterViewController LevelUpPanel { get; }
     protected List<TCard> Cards { get; } = [];
 
-    // Resolved by Init.
+    // Set by Init.
     protected SData Data { get; private set; } = null!;
     protected CoreConfig Core { get; private set; } = null!;
     protected STutorial Tutorial { get; private set; } = null!;
-
-    protected abstract CharacterConfig[] Characters { get; }
 
     protected override async Task Init()
     {
@@ -43,25 +38,23 @@ public abstract class CollectionScreen<TCard> : GuiController where TCard : PetP
         Data = await Resolve<SData>();
         Core = (await Resolve<SConfig>()).Core;
         Tutorial = await Resolve<STutorial>();
-
         _container.AnchoredPosition = Vector2.Zero;
-        SpawnCards();
-        Follow(LevelUpPanel.Closed, _ => SpawnCards());
     }
 
-    protected abstract TCard CreateCard(RectNode container, CharacterConfig character);
-
-    /// <summary>Replaces every card, so that all show the levels and the cards of the save.</summary>
-    protected virtual void SpawnCards()
+    protected void Clear()
     {
         // A destroyed card lasts until the end of the frame, and would keep its cell in the grid.
         foreach (var card in Cards) card.Hidden().Node.Destroy();
         Cards.Clear();
-        Cards.AddRange(Characters.Select(character => CreateCard(_container, character)));
-        Cards.ForEach(SetProgress);
     }
 
-    private void SetProgress(TCard card)
+    protected TCard AddCard(Func<RectNode, TCard> build)
+    {
+        Cards.Add(_container.Child(build));
+        return Cards[^1];
+    }
+
+    protected void SetProgress(TCard card)
     {
         var character = card.CharConfig;
         if (character.NextLevel is { } next) card.SetProgress(Data.ProgressOf(character).RXP, next.CostCards);

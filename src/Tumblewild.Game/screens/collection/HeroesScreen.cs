@@ -20,8 +20,6 @@ public sealed class HeroesScreen : CollectionScreen<HeroPreview>
         _summonMark = _rosterButton.Image(Icons.Mark).Size(90, 90).AtTopRight(-26, -22);
     }
 
-    protected override CharacterConfig[] Characters => Core.PlayerCharacters;
-
     protected override async Task Init()
     {
         await base.Init();
@@ -29,6 +27,8 @@ public sealed class HeroesScreen : CollectionScreen<HeroPreview>
         var world = await Resolve<SWorld>();
 
         Tutorial.CompleteIfAt(Lessons.Victory);
+        SpawnHeroes();
+        Follow(LevelUpPanel.Closed, _ => SpawnHeroes());
         Follow(Data.Gems, gems => _summonMark.SetShown(gems >= Core.__1SummonConfig.Cost));
         Bind(_rosterButton, () =>
         {
@@ -40,18 +40,24 @@ public sealed class HeroesScreen : CollectionScreen<HeroPreview>
         Tutorial.ShowIfAt(Lessons.OpenHero);
     }
 
-    protected override HeroPreview CreateCard(RectNode container, CharacterConfig character)
+    private void SpawnHeroes()
     {
-        var card = container.Child(cell => new HeroPreview(cell));
-        card.InitHero(character, SelectHero, OnInfoClick, ChooseHero);
-        if (character == Data.ActiveHero) card.Choose();
-        return card;
+        Clear();
+        _selectedHero = null;
+        foreach (var hero in Core.PlayerCharacters) CreateHeroPreview(hero, selected: hero == Data.ActiveHero);
     }
 
-    protected override void SpawnCards()
+    private void CreateHeroPreview(CharacterConfig config, bool selected)
     {
-        _selectedHero = null;
-        base.SpawnCards();
+        var card = AddCard(cell => new HeroPreview(cell));
+        InitPreview(card, config);
+        if (selected) card.Choose();
+    }
+
+    private void InitPreview(HeroPreview card, CharacterConfig config)
+    {
+        card.InitHero(config, SelectHero, OnInfoClick, ChooseHero);
+        SetProgress(card);
     }
 
     private void SelectHero(PetPreview card)

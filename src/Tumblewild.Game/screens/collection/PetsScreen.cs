@@ -6,19 +6,23 @@ namespace Tumblewild.Game.Screens;
 /// <summary>The pets tab. A tap on a card opens the level-up panel at once.</summary>
 public sealed class PetsScreen(RectNode root) : CollectionScreen<PetPreview>(root, "Pets", Icons.TabPets, PetPreview.CardSize)
 {
-    protected override CharacterConfig[] Characters => Core.PetCharacters;
-
     protected override async Task Init()
     {
         await base.Init();
+        SpawnPets();
+        Follow(LevelUpPanel.Closed, _ => SpawnPets());
         Tutorial.CompleteIfAt(Lessons.OpenPets);
     }
 
-    protected override PetPreview CreateCard(RectNode container, CharacterConfig character)
+    private void SpawnPets()
     {
-        var card = container.Child(cell => new PetPreview(cell));
-        card.Init(character, SelectPet, onShow: null);
-        return card;
+        Clear();
+        foreach (var pet in Core.PetCharacters)
+        {
+            var card = AddCard(cell => new PetPreview(cell));
+            card.Init(pet, SelectPet, onShow: null);
+            SetProgress(card);
+        }
     }
 
     private void SelectPet(PetPreview card) => LevelUpPanel.Show(card.CharConfig);

@@ -22,7 +22,7 @@ public sealed partial class BotPanel
         _pets = Tab(2, "Pets", Icons.TabPets).Taught("PetsTab");
         _upgrades = Tab(3, "Upgrades", Icons.TabUpgrades);
 
-        LobbyTab Tab(int index, string caption, Sprite icon) =>
-            bar.Child(tab => new LobbyTab(tab, caption, icon)).Size(TabWidth, Theme.BottomBarHeight).At((index - 1.5f) * TabWidth, 0);
+        LobbyTab Tab(int index, string caption, Sprite icon) => bar.Child(tab => new LobbyTab(tab, caption, icon))
+            .Size(TabWidth, Theme.BottomBarHeight).At((index - 1.5f) * TabWidth, 0);
     }
 }

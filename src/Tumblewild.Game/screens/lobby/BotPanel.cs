@@ -12,11 +12,13 @@ public sealed partial class BotPanel : GuiController
     private const float UpgradesMarkDelay = 0.1f;
     private const float LobbyReturnDelay = 0.9f;
 
-    private SGui _gui = null!;
+    // Set by Init.
+    private IGuiManager _gui = null!;
     private SWorld _world = null!;
     private SData _data = null!;
     private CoreConfig _core = null!;
     private STutorial _tutorial = null!;
+
     private LobbyTab _current;
 
     /// <summary>Goes back to the chapter selector after a moment, and unlocks the tabs.</summary>
@@ -30,7 +32,7 @@ public sealed partial class BotPanel : GuiController
 
     protected override async Task Init()
     {
-        _gui = await Resolve<SGui>();
+        _gui = (await Resolve<SGui>()).GuiManager.Value;
         _world = await Resolve<SWorld>();
         _data = await Resolve<SData>();
         _core = (await Resolve<SConfig>()).Core;
@@ -67,7 +69,7 @@ public sealed partial class BotPanel : GuiController
     {
         if (tab == _current) return;
         Highlight(tab);
-        _gui.GuiManager.Value.Show<TScreen>(DisplayMode.Screen);
+        _gui.Show<TScreen>(DisplayMode.Screen);
     }
 
     private void Highlight(LobbyTab tab)

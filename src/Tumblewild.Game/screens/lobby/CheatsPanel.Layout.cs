@@ -17,7 +17,8 @@ public sealed partial class CheatsPanel
     public CheatsPanel(RectNode root)
     {
         var drawer = root.Child("Drawer").Fill().Lifted(SortOrders.Cheats);
-        _toggle = drawer.Button(Icons.ArrowRight, Theme.Selected).Named("CheatsToggle").Size(180, 180).AtTopLeft(20, 920).Taught("CheatsToggle");
+        _toggle = drawer.Button(Icons.ArrowRight, Theme.Selected).Named("CheatsToggle").Size(180, 180).AtTopLeft(20, 920)
+            .Taught("CheatsToggle");
         _toggleArrow = _toggle.Node.FindAll<Image>()[0].Node;
 
         _panel = drawer.Panel().Size(1100, 1740).AtTopLeft(220, 920).Taught("CheatsPanel").Rect;

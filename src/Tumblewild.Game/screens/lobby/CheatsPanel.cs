@@ -6,6 +6,7 @@ namespace Tumblewild.Game.Screens;
 /// <summary>A drawer of shortcuts for testing, opened at start-up only when the configuration switches cheats on.</summary>
 public sealed partial class CheatsPanel : GuiController
 {
+    // Set by Init.
     private SConfig _config = null!;
     private SData _data = null!;
     private STutorial _tutorial = null!;

@@ -12,6 +12,13 @@ public static class LobbyFrame
         gui.OpenBars();
     }
 
+    /// <summary>The roster between both bars.</summary>
+    public static void OpenRoster(this IGuiManager gui)
+    {
+        gui.Show<CharactersScreen>(DisplayMode.Screen);
+        gui.OpenBars();
+    }
+
     /// <summary>A bar that is open already stays as it is.</summary>
     public static void OpenBars(this IGuiManager gui)
     {

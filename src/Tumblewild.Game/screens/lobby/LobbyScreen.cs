@@ -4,16 +4,18 @@ using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Screens;
 
-/// <summary>The lobby's home: slides through the chapters and launches the shown one. A first run goes on into the tutorial.</summary>
+/// <summary>The lobby's home: slides through the chapters and launches one. A first run goes on into the tutorial.</summary>
 public sealed partial class LobbyScreen : GuiController
 {
     private const float AnimationDuration = 0.3f;
 
+    // Set by Init.
     private SGame _game = null!;
     private SWorld _world = null!;
     private SData _data = null!;
     private SConfig _config = null!;
     private STutorial _tutorial = null!;
+
     private int _currentStage;
     private bool _isAnimating;
 
@@ -39,7 +41,8 @@ public sealed partial class LobbyScreen : GuiController
 
         _nextPreview.Show(target, StageShownAt(target), IsLocked(target));
         _nextPreview.At(direction * SlideDistance, 0).SetShown(true);
-        _preview.SlideTo(_previewStartPosition - new Vector2(direction * SlideDistance, 0), AnimationDuration).OnComplete(EndSlide);
+        var aside = _previewStartPosition - new Vector2(direction * SlideDistance, 0);
+        _preview.SlideTo(aside, AnimationDuration).OnComplete(EndSlide);
     }
 
     protected override async Task Init()

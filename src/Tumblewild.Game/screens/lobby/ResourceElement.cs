@@ -7,9 +7,10 @@ public sealed class ResourceElement : UiBehaviour
 {
     public ResourceElement(RectNode root, Sprite icon)
     {
-        root.Counter(icon, out var amount).Fill();
+        Icon = root.Counter(icon, out var amount).Fill().Node.FindAll<Image>(includeInactive: true)[0];
         Amount = amount;
     }
 
     public Label Amount { get; }
+    public Image Icon { get; }
 }

@@ -13,7 +13,8 @@ public sealed class ResumeStageWindow : GuiController
     {
         var window = root.Window("Welcome back!", out _).Size(1700, 1560);
         window.Character(Art.Guide).Size(560, 560).AtTop(170);
-        window.Paragraph("Your last battle is still waiting.\nPick it up where you left off?", Theme.PaperLead).AcrossTop(300, 790, 100);
+        window.Paragraph("Your last battle is still waiting.\nPick it up where you left off?", Theme.PaperLead)
+            .AcrossTop(300, 790, 100);
         _cancelButton = window.Button("GIVE UP", Theme.Caution).Size(680, 270).AtBottomLeft(100, 120);
         _continueButton = window.Button("CONTINUE", Theme.Go).Size(770, 270).AtBottomRight(100, 120);
     }

@@ -12,8 +12,7 @@ public sealed partial class TopPanel
 
     public TopPanel(RectNode root)
     {
-        var bar = root.Child("Bar").AcrossTop(Theme.TopBarHeight);
-        bar.Panel().Fill(-40, -200, -40, 0);
+        var bar = root.TopBar();
         _playerInfo = bar.Child(info => new PlayerInfoElement(info)).AtLeft(44, 4);
         _coins = bar.Child(purse => new ResourceElement(purse, Icons.Coin)).Size(620, 150).AtRight(880, 4);
         _gems = bar.Child(purse => new ResourceElement(purse, Icons.Gem)).Size(520, 150).AtRight(310, 4);

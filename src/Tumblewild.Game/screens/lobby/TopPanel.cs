@@ -16,7 +16,7 @@ public sealed partial class TopPanel : GuiController
         Follow(data.Coins, coins => _coins.Amount.Text = $"{coins}");
         Follow(data.Gems, gems => _gems.Amount.Text = $"{gems}");
         Follow(data.PlayerLevel, level => _playerInfo.Level.Text = $"{level}");
-        Follow(data.PlayerTeamData, _ => _playerInfo.Icon.Sprite = data.ActiveHero.Icon);
+        Follow(data.PlayerTeamData, _ => _playerInfo.ShowHero(data.ActiveHero));
 
         // The window would lie between the step's cut-out and its target, with its own cross out of reach.
         Follow(tutorial.StepBegan, _ => _pauseMenu.Hide());

@@ -17,9 +17,17 @@ public sealed class CharacterStatInfoElement : UiBehaviour
         _portrait = root.Image().Size(170, 170).AtLeft(0);
     }
 
+    /// <summary>None until the row is first used.</summary>
+    public CCharacter? Character { get; private set; }
+
+    public int DamageDone => Character?.DamageDone.Value ?? 0;
+    public int DamageTaken => Character?.DamageTaken.Value ?? 0;
+    public int HealingDone => Character?.HealingDone.Value ?? 0;
+
     /// <summary>Shows the value, and as a bar how it compares with the column's largest.</summary>
     public void Show(CCharacter character, int value, int max)
     {
+        Character = character;
         _portrait.Sprite = character.CharacterConfig.Icon;
         _statData.Text = $"{value}";
         _progressBar.Value = value == 0 ? 0 : U.Math.Remap(value, 0, max, 0, 1);

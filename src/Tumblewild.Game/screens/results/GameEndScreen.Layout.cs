@@ -10,25 +10,38 @@ public sealed partial class GameEndScreen
     private const int StatRows = 1;
 
     private const float PaperWidth = 2000;
-    private const float PaperHeight = 900, PaperHeightWithCards = 1540;
+    private const float PaperHeight = 900;
+    private const float PaperHeightWithCards = 1540;
     private const float DefaultResumeDefeatButtonOffset = -490;
 
-    private readonly RectNode _victorySetup, _defeatSetup;
-    private readonly RectNode _victoryStatic, _defeatStatic;
-    private readonly Image _victoryRays, _defeatRays;
+    private readonly RectNode _victorySetup;
+    private readonly RectNode _defeatSetup;
+    private readonly RectNode _victoryStatic;
+    private readonly RectNode _defeatStatic;
+    private readonly Image _victoryRays;
+    private readonly Image _defeatRays;
     private readonly ParticleEmitter _victoryBurst;
     private readonly ParticleEmitter _confetti;
     private readonly Plate _paper;
     private readonly Label _stageName;
     private readonly Label _noRewards;
-    private readonly RectNode _gemsReward, _coinsReward, _expReward;
-    private readonly Label _gemsRewardAmount, _coinsRewardAmount, _expRewardAmount;
+    private readonly RectNode _gemsReward;
+    private readonly RectNode _coinsReward;
+    private readonly RectNode _expReward;
+    private readonly Label _gemsRewardAmount;
+    private readonly Label _coinsRewardAmount;
+    private readonly Label _expRewardAmount;
     private readonly Plate _levelUp;
     private readonly Label _levelUpText;
     private readonly CardItem[] _cardItems;
     private readonly RectNode _battleStatsWindow;
-    private readonly CharacterStatInfoElement[] _damageStatInfos, _soakStatInfos, _healingStatInfos;
-    private readonly AdvancedButton _resumeVictoryButton, _resumeDefeatButton, _retryDefeatButton, _teamButton;
+    private readonly CharacterStatInfoElement[] _damageStatInfos;
+    private readonly CharacterStatInfoElement[] _soakStatInfos;
+    private readonly CharacterStatInfoElement[] _healingStatInfos;
+    private readonly AdvancedButton _resumeVictoryButton;
+    private readonly AdvancedButton _resumeDefeatButton;
+    private readonly AdvancedButton _retryDefeatButton;
+    private readonly AdvancedButton _teamButton;
 
     public GameEndScreen(RectNode root)
     {

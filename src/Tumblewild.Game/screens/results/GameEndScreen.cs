@@ -8,10 +8,9 @@ namespace Tumblewild.Game.Screens;
 /// <summary>Closes a run. It pays the rewards as it opens, before any tap, and leads to the lobby or to another try.</summary>
 public sealed partial class GameEndScreen : GuiController
 {
-    private const float PopSeconds = 0.25f;
-    private const float SecondsPerRayTurn = 6;
     private const float RevealInterval = 0.09f;
 
+    // Set by Init.
     private SGame _game = null!;
     private SData _data = null!;
     private CoreConfig _core = null!;
@@ -45,8 +44,8 @@ public sealed partial class GameEndScreen : GuiController
 
     private static void AnimateHeader(RectNode header, Image rays)
     {
-        header.PopIn(PopSeconds);
-        rays.Node.Spin(SecondsPerRayTurn);
+        header.PopIn(Theme.PopDuration);
+        rays.Node.Spin(Theme.RayTurnDuration);
     }
 
     private static void Pay(ReactiveProperty<int> purse, int amount, RectNode tile, Label label)
@@ -129,7 +128,7 @@ public sealed partial class GameEndScreen : GuiController
     {
         Node[] rewards = [_coinsReward, _gemsReward, _expReward, .. _cardItems.Select(item => item.Node), _levelUp.Node];
         foreach (var (index, reward) in rewards.Where(reward => reward.Active).Index())
-            reward.PopIn(PopSeconds).After(PopSeconds + index * RevealInterval);
+            reward.PopIn(Theme.PopDuration).After(Theme.PopDuration + index * RevealInterval);
     }
 
     private void SetupCharacterStats()

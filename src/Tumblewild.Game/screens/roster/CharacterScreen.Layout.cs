@@ -56,8 +56,7 @@ public sealed partial class CharacterScreen
     public CharacterScreen(RectNode root)
     {
         var backdrop = root.Backdrop(Art.Lobby).AsTapArea();
-        var bar = root.Child("Bar").AcrossTop(Theme.TopBarHeight);
-        bar.Panel().Fill(-40, -200, -40, 0);
+        var bar = root.TopBar();
         _back = bar.Button(Icons.Back, Theme.Neutral).AtLeft(50, 4);
         bar.Counter(Icons.Coin, out _coins).Size(860, 150).AtRight(620, 4);
         bar.Counter(Icons.Gem, out _gems).AtRight(50, 4);

@@ -12,13 +12,15 @@ public sealed partial class CharacterScreen : GuiController
     private const float CombatPowerFadeDuration = 0.35f;
     private const float CombatPowerFadeOutDelay = 1.5f;
 
+    // Set by Init.
     private SWorld _world = null!;
-    private SGui _gui = null!;
+    private IGuiManager _gui = null!;
     private SData _data = null!;
     private CoreConfig _core = null!;
     private STutorial _tutorial = null!;
     private CharacterConfig _hero = null!;
     private CharacterSaveData _save = null!;
+
     private Tween? _gainFades;
 
     private bool IsAtTopLevel => _hero.NextLevel is null;
@@ -28,12 +30,10 @@ public sealed partial class CharacterScreen : GuiController
     protected override async Task Init()
     {
         _world = await Resolve<SWorld>();
-        _gui = await Resolve<SGui>();
+        _gui = (await Resolve<SGui>()).GuiManager.Value;
         _data = await Resolve<SData>();
         _core = (await Resolve<SConfig>()).Core;
-        await Resolve<SPool>();
         _tutorial = await Resolve<STutorial>();
-        await Resolve<SSound>();
 
         _hero = _world.SelectedCharacter ?? throw new InvalidOperationException("No hero is selected.");
         _save = _data.ProgressOf(_hero);
@@ -76,8 +76,7 @@ public sealed partial class CharacterScreen : GuiController
     private void ReturnToRoster(bool summonTab)
     {
         _world.InSummonTab = summonTab;
-        _gui.GuiManager.Value.Show<CharactersScreen>(DisplayMode.Screen);
-        _gui.GuiManager.Value.OpenBars();
+        _gui.OpenRoster();
     }
 
     private void UpdateLevelUpButton()

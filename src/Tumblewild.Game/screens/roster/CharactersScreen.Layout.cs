@@ -6,7 +6,6 @@ public sealed partial class CharactersScreen
 {
     private const float CellSize = 658.124f;
     private const float RowPitch = 700;
-    private const float HeaderHeight = 280;
     private const float DockHeight = CharacterViewController.DockedHeight + 70;
 
     private readonly AdvancedButton _backButton;
@@ -23,7 +22,7 @@ public sealed partial class CharactersScreen
     public CharactersScreen(RectNode root)
     {
         root.Backdrop(Art.Lobby);
-        var page = root.Child("Page").Fill(0, Theme.TopBarHeight + HeaderHeight, 0, Theme.BottomBarHeight);
+        var page = root.Child("Page").Fill(0, Theme.TopBarHeight + Theme.HeaderHeight, 0, Theme.BottomBarHeight);
 
         _rosterTab = page.Child("Roster").Fill();
         _scrollView = _rosterTab.Scroll().Fill(0, 0, 0, DockHeight);
@@ -47,8 +46,7 @@ public sealed partial class CharactersScreen
         offers.Pill().Size(1760, 150).AtTop(2550).Amount(Icons.Card, Theme.Text).Fill(50, 0, 50, 0).Text =
             "A hero you already have becomes a card.";
 
-        var header = root.Child("Header").AcrossTop(HeaderHeight, top: Theme.TopBarHeight);
-        header.Plate(Theme.Selected, Theme.FrameShape).TakingTaps().Fill(-100, -100, -100, 0);
+        var header = root.Header();
         _backButton = header.Button(Icons.Back, Theme.Neutral).AtLeft(50, 6);
         _heroSwitch = header.Button("ROSTER", Theme.Panel).Size(890, 210).AtLeft(300, 6);
         _summonSwitch = header.Button("SUMMONS", Theme.Panel).Size(890, 210).AtRight(50, 6);

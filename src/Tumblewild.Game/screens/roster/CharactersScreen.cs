@@ -8,9 +8,11 @@ namespace Tumblewild.Game.Screens;
 public sealed partial class CharactersScreen : GuiController
 {
     private readonly List<CharacterInfoElement> _spawnedElements = [];
+
+    // Set by Init.
     private SData _data = null!;
     private CoreConfig _core = null!;
-    private Pool _pool = null!;
+    private SPool _pool = null!;
     private IGuiManager _gui = null!;
     private SWorld _world = null!;
     private STutorial _tutorial = null!;
@@ -18,7 +20,7 @@ public sealed partial class CharactersScreen : GuiController
 
     public override void Dispose()
     {
-        _spawnedElements.ForEach(cell => _pool.Despawn(cell.Node));
+        foreach (var cell in _spawnedElements) _pool.GUIPool.Despawn(cell.Node);
         _spawnedElements.Clear();
         base.Dispose();
     }
@@ -27,7 +29,7 @@ public sealed partial class CharactersScreen : GuiController
     {
         _data = await Resolve<SData>();
         _core = (await Resolve<SConfig>()).Core;
-        _pool = (await Resolve<SPool>()).GUIPool;
+        _pool = await Resolve<SPool>();
         _gui = (await Resolve<SGui>()).GuiManager.Value;
         _world = await Resolve<SWorld>();
         _tutorial = await Resolve<STutorial>();
@@ -93,7 +95,7 @@ public sealed partial class CharactersScreen : GuiController
 
     private void AddCell(CharacterConfig hero, bool unlocked)
     {
-        var cell = _pool.Spawn<CharacterInfoElement>(_scrollView.Content);
+        var cell = _pool.GUIPool.Spawn<CharacterInfoElement>(_scrollView.Content);
         _spawnedElements.Add(cell);
         cell.Show(hero, _core, unlocked);
         if (!unlocked) return;

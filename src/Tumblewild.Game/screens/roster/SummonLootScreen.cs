@@ -6,11 +6,11 @@ namespace Tumblewild.Game.Screens;
 /// <summary>Reveals what the last summon gave, and offers the same summon again.</summary>
 public sealed partial class SummonLootScreen : GuiController
 {
-    private const float PopDuration = 0.25f;
+    private const float PopDuration = Theme.PopDuration;
     private const float ButtonsDelay = 1.5f;
-    private const float TurnDuration = 6;
     private const float RattleAngle = 12;
 
+    // Set by Init.
     private SData _data = null!;
     private CoreConfig _core = null!;
 
@@ -20,13 +20,12 @@ public sealed partial class SummonLootScreen : GuiController
         var gui = (await Resolve<SGui>()).GuiManager.Value;
         _data = await Resolve<SData>();
         _core = (await Resolve<SConfig>()).Core;
-        var sound = await Resolve<SSound>();
         var summoner = new Summoner(_core, _data, world, gui);
 
         // Only a summon opens this screen, so there is a last one.
         var summon = world.LastSummonConfig!;
         var isBatch = world.LastSummonedCharacters.Count > 0;
-        sound.PlaySound(SoundTypes.Summon);
+        Sound.PlaySound(SoundTypes.Summon);
         Unwrap(isBatch ? Art.SummonTen : Art.SummonOne);
         _tenSummonParent.SetShown(isBatch);
         _singleParent.SetShown(!isBatch);
@@ -38,8 +37,7 @@ public sealed partial class SummonLootScreen : GuiController
         BindOnce(_resume, () =>
         {
             world.OnCharacterSummonFinish.Execute();
-            gui.Show<CharactersScreen>(DisplayMode.Screen);
-            gui.OpenBars();
+            gui.OpenRoster();
         });
     }
 
@@ -52,7 +50,7 @@ public sealed partial class SummonLootScreen : GuiController
             .Then(_wrapping.Node.ScaleTo(2, PopDuration))
             .With(_wrapping.FadeTo(0, PopDuration));
         _fx.PopIn(PopDuration);
-        _fx.Spin(TurnDuration);
+        _fx.Spin(Theme.RayTurnDuration);
 
         void Rattle(float done) => _wrapping.Node.LocalRotation = RattleAngle * MathF.Sin(2 * MathF.Tau * done);
     }

@@ -11,6 +11,8 @@ public sealed partial class TeamSelectionPanel : GuiController
     private const float LessonDelay = 0.5f;
 
     private readonly List<CharacterSelectionElement> _spawnedElements = [];
+
+    // Set by Init.
     private CoreConfig _core = null!;
     private SPool _pool = null!;
     private SWorld _world = null!;

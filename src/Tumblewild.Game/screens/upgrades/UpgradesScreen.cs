@@ -10,13 +10,14 @@ public sealed partial class UpgradesScreen : GuiController
 
     private const float Headroom = 800;
     private const float WindowMargin = 100;
-    private const float RevealSeconds = 0.25f;
+    private const float RevealDuration = 0.25f;
 
     private readonly List<UpgradeButton> _upgradeButtons = [];
-    private PlayerUpgradeConfig[] _upgrades = [];
+
+    // Set by Init.
+    private PlayerUpgradeConfig[] _upgrades = null!;
     private SData _data = null!;
     private SPool _pool = null!;
-    private SSound _sound = null!;
 
     public override void Dispose()
     {
@@ -30,7 +31,6 @@ public sealed partial class UpgradesScreen : GuiController
         _upgrades = (await Resolve<SConfig>()).Core.UpgradeConfigs;
         _data = await Resolve<SData>();
         _pool = await Resolve<SPool>();
-        _sound = await Resolve<SSound>();
 
         FitContent();
         for (var index = 0; index < _upgrades.Length; index++) AddNode(index);
@@ -91,7 +91,7 @@ public sealed partial class UpgradesScreen : GuiController
         var y = _scrollRect.Node.PointToLocal(node.Node.Position).Y;
         if (Math.Abs(y) <= reach) return;
         var shift = new Vector2(0, Math.Clamp(y, -reach, reach) - y);
-        _scrollViewContent.SlideTo(_scrollViewContent.AnchoredPosition + shift, RevealSeconds);
+        _scrollViewContent.SlideTo(_scrollViewContent.AnchoredPosition + shift, RevealDuration);
     }
 
     private void Buy(int index)
@@ -104,7 +104,7 @@ public sealed partial class UpgradesScreen : GuiController
         _data.UpgradesUnlock[index] = true;
         Log.Info($"Player upgrade: {index + 1}");
         Analytics.Upgraded("PlayerUpgrade", index + 1);
-        _sound.PlaySound(SoundTypes.LevelUpgrade);
+        Sound.PlaySound(SoundTypes.LevelUpgrade);
         node.CelebratePurchase();
     }
 }

@@ -121,7 +121,7 @@ public sealed class MainScreenTests
             game.Run(0.3f);
             var number = game.Visible<HealthImpactInfoElement>();
             Assert.Equal((text, color), (number.Text.Text, number.Text.Color));
-            Assert.Equal(impact.IsCrit ? HealthImpactInfoElement.CritScaleMod : 1, number.Node.LocalScale.X);
+            Assert.Equal(impact.IsCrit ? 1.55f : 1, number.Node.LocalScale.X);
             game.Run(0.9f);
             Assert.False(number.IsRunning);
         }
