@@ -6,6 +6,9 @@ namespace Tumblewild.Engine.UI;
 /// <summary>Makes its rectangle tappable. It dips while it is pressed.</summary>
 public class Button : UiBehaviour, ITapHandler, IPressHandler
 {
+    /// <summary>Two clicks this close in real time are one double click.</summary>
+    public const float DoubleClickSeconds = 0.3f;
+
     private readonly Command _clicked = new();
 
     public Observable<Unit> Clicked => _clicked;

@@ -12,6 +12,7 @@ internal sealed class PointerRouter(InputState input, Display display)
     private IDragHandler? _dragged;
     private bool _dragging;
     private Vector2 _lastPosition;
+    private (ITapHandler Handler, Vector2 Position, double Time)? _lastClick;
 
     public void Update() => Log.Guard(this, static self => self.Route());
 
@@ -64,7 +65,18 @@ internal sealed class PointerRouter(InputState input, Display display)
         Release(touch.Position);
         dragged?.OnDragEnd();
         if (touch.Phase != TouchPhase.Ended || tapped is null) return;
-        if (tapped == HandlerOf<ITapHandler>(display.HitTest(touch.Position))) tapped.OnPointerClick(touch.Position);
+        if (tapped == HandlerOf<ITapHandler>(display.HitTest(touch.Position))) Click(tapped, touch.Position);
+    }
+
+    // The second half of a double click is not meant for whatever the first half has brought under the pointer.
+    private void Click(ITapHandler handler, Vector2 position)
+    {
+        var now = Runtime.Current.Clock.UnscaledNow;
+        var isStray = _lastClick is { } last && last.Handler != handler && now - last.Time < Button.DoubleClickSeconds
+                      && Vector2.Distance(position, last.Position) < DragThreshold;
+        if (isStray) return;
+        _lastClick = (handler, position, now);
+        handler.OnPointerClick(position);
     }
 
     private void Release(Vector2 position)

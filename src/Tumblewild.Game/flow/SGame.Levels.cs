@@ -32,11 +32,10 @@ public sealed partial class SGame
         _world.InSummonTab = false;
         Gui.OpenLobbyScreens();
 
-        // Unless a level loads behind it, the lobby is held back only from the second half of a double click.
+        // Unless a level loads behind it, the lobby need not wait for its fade.
         var opening = OpenLobby();
         if (AppParameters.LoadLevelInMenu) await opening;
         else opening.Forget();
-        await Wait.RealSeconds(AdvancedButton.DoubleClickSeconds);
     });
 
     /// <summary>

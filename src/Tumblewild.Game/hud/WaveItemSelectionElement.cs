@@ -14,7 +14,6 @@ public sealed class WaveItemSelectionElement : UiBehaviour
 
     public WaveItemSelectionElement(RectNode root)
     {
-        // Its buttons lie above the shop, so that the second half of a double click buys nothing there.
         var window = root.Window("", out var title).Size(1960, 2400).AtBottom(960);
         (BuffSelectionWindow, WaveTitle) = (window.Rect, title);
         window.Label("Choose a reward", Theme.PaperValue).AcrossTop(140, 134, 100);

@@ -29,19 +29,24 @@ public sealed class LobbyTests
     }
 
     [Fact]
-    public void A_double_click_starts_the_shown_chapter_once()
+    public void A_double_click_starts_the_shown_chapter_once_and_buys_nothing_there()
     {
         using var game = Lobby(save: save => save.Set(nameof(SData.LastOpenedStage), 1));
         game.Tap(game.Rect("Previous"));
         game.Run(0.5f);
         Assert.Empty(game.NodesNamed("Previous"));
 
-        game.DoubleTap(game.Button("BATTLE"));
+        // By the second click a card of the battle's shop has come under the pointer.
+        var point = game.PointOn(game.Button("BATTLE")) + new Vector2(100, 0);
+        game.Tap(point);
+        game.Run(0.2f);
+        game.Tap(point);
         game.Run(1.5f);
 
         Assert.Single(game.AllVisible<MainScreen>());
         Assert.Empty(game.AllVisible<BotPanel>());
         Assert.Equal(["GameStarted: stage1, wave1"], game.AnalyticsEvents);
+        Assert.Equal(3, game.AllVisible<ShopButtonElement>().Count);
     }
 
     [Theory]

@@ -3,8 +3,6 @@ namespace Tumblewild.Game.Gui;
 /// <summary>The game's button: it sounds on every tap, also while it is not interactable.</summary>
 public sealed class AdvancedButton : Button
 {
-    public const float DoubleClickSeconds = 0.3f;
-
     public event Action? BeforeClick;
 
     /// <summary>The clicks without the second of a double click: for a button that spends and stays on the screen.</summary>

@@ -54,7 +54,6 @@ public sealed partial class SummonLootScreen
 
         root.Banner("SUMMONED!", out _).Size(1300, 250).AtTop(170);
 
-        // No button of the summon tab lies under these, so the second half of a double click finds nothing to buy.
         _resume = root.Button("CONTINUE", Theme.Go).Size(940, 280).AtBottomLeft(110, 440);
         _retry = root.Button("AGAIN", Theme.Main).Size(940, 280).AtBottomRight(110, 440);
         _retryFX = _retry.Effect();

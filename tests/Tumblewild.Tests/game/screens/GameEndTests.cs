@@ -123,21 +123,19 @@ public sealed class GameEndTests
         Assert.Equal(6, battle.Data.Coins.Value);
     }
 
-    [Theory]
-    [InlineData(0.1f, false)]
-    [InlineData(0.4f, true)]
-    public void The_lobby_takes_any_tap_on_its_battle_button_but_that_of_a_double_click(float pause, bool starts)
+    [Fact]
+    public void A_battle_can_be_started_while_the_lobby_is_still_fading_in()
     {
         using var battle = Battle();
         var game = battle.Driver;
         End(battle, victory: false);
 
         game.Tap("UPGRADES");
-        game.Run(pause);
+        game.Run(0.4f);
         game.Tap("BATTLE");
         game.Run(2.5f);
 
-        Assert.Equal(starts, game.FindVisible<MainScreen>() is not null);
+        Assert.Single(game.AllVisible<MainScreen>());
         Assert.Empty(game.NodesNamed("Fade"));
     }
 
