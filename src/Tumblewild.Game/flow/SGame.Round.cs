@@ -6,6 +6,7 @@ namespace Tumblewild.Game.Flow;
 public sealed partial class SGame
 {
     private readonly CompositeDisposable _roundDisposables = [];
+    private bool _isEndScreenDue;
 
     /// <summary>The round has begun, and a resumed run has been restored.</summary>
     public Command OnRoundStarted { get; } = new();
@@ -40,7 +41,9 @@ public sealed partial class SGame
         TeamSelection.Value = false;
         if (victory) OpenNextStage();
 
+        _isEndScreenDue = true;
         await FinishGameplay(victory);
+        _isEndScreenDue = false;
         OnRoundFinished.Execute(victory);
         _input.IsEnabled.Value = false;
         Gui.Close<TopPanel>();
@@ -82,6 +85,7 @@ public sealed partial class SGame
     private void AbandonRound()
     {
         _roundDisposables.Clear();
+        _isEndScreenDue = false;
         _sound.StopOverlay();
         SetTurnRunning(false);
         ActiveGameplay.Value = false;

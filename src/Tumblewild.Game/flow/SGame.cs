@@ -1,6 +1,7 @@
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
+using Tumblewild.Game.Screens;
 
 namespace Tumblewild.Game.Flow;
 
@@ -101,6 +102,8 @@ public sealed partial class SGame : Service<SGame>
 
     protected override void OnQuit()
     {
+        // The end screen would have paid, and the run that earned the rewards can no longer be resumed.
+        if (_isEndScreenDue) StageRewards.Pay(RoundVictoryResult.Value, _world, _data, Core);
         if (TrySaveRun()) _progressSaveService.Save();
     }
 

@@ -87,7 +87,8 @@ public sealed partial class MainScreen : GuiController
 
     private void Pause()
     {
-        if (_world.WavePause.Value || _game.IsChangingLevel) return;
+        // Left from the menu, a run that has just been lost would never reach the screen that pays for it.
+        if (_world.WavePause.Value || !_game.ActiveGameplay.Value) return;
         Clock.Scale = 0;
         _pauseMenu.GameSettingsInit();
     }

@@ -17,8 +17,6 @@ public sealed partial class GameEndScreen : GuiController
     private SWorld _world = null!;
     private STutorial _tutorial = null!;
 
-    private StageConfig Stage => _world.CurrentStageConfig.Value;
-
     protected override async Task Init()
     {
         _game = await Resolve<SGame>();
@@ -31,10 +29,11 @@ public sealed partial class GameEndScreen : GuiController
         var victory = _game.RoundVictoryResult.Value;
         _victorySetup.SetShown(victory);
         _defeatSetup.SetShown(!victory);
-        _stageName.Text = Stage.Name;
+        _stageName.Text = _world.CurrentStageConfig.Value.Name;
         if (victory) WinSetup();
         else LooseSetup();
 
+        ShowRewards(StageRewards.Pay(victory, _world, _data, _core));
         RevealRewards();
         SetupCharacterStats();
         _battleStatsWindow.SetShown(_core.ShowGameEndScreenBattleStats);
@@ -48,11 +47,10 @@ public sealed partial class GameEndScreen : GuiController
         rays.Node.Spin(Theme.RayTurnDuration);
     }
 
-    private static void Pay(ReactiveProperty<int> purse, int amount, RectNode tile, Label label)
+    private static void ShowAmount(int amount, RectNode tile, Label label)
     {
         tile.SetShown(amount > 0);
         label.Text = $"{amount}";
-        purse.Raise(amount);
     }
 
     private void WinSetup()
@@ -60,8 +58,6 @@ public sealed partial class GameEndScreen : GuiController
         AnimateHeader(_victoryStatic, _victoryRays);
         _victoryBurst.Play();
         _confetti.Play();
-        CardsReward(Stage.CardsConfig);
-        PayRewards(Stage.GemsReward, Rounding.ToInt(_world.GoldMultiplier * Stage.CoinsReward), Stage.XpReward);
         BindExit(_resumeVictoryButton, () => _game.ReturnToLobby().Forget());
         _tutorial.ShowIfAt(Lessons.Victory);
     }
@@ -74,14 +70,8 @@ public sealed partial class GameEndScreen : GuiController
         var resume = _resumeDefeatButton.Node;
         resume.LocalPosition = resume.LocalPosition with { X = canRetry ? DefaultResumeDefeatButtonOffset : 0 };
         AnimateHeader(_defeatStatic, _defeatRays);
-        SwitchOffCards();
-
-        var progress = U.Math.Remap(_world.CurrentWave, 0, Stage.EnemyTeams.Length, 0, 1);
-        PayRewards(Share(Stage.GemsReward), Share(Stage.CoinsReward), Share(Stage.XpReward));
         BindExit(_resumeDefeatButton, () => _game.ReturnToLobby().Forget());
         BindExit(_retryDefeatButton, () => _game.RetryStage().Forget());
-
-        int Share(int reward) => Rounding.ToInt(progress * (Stage.DefeatRewardPenalty * 0.01f * reward));
     }
 
     // The screen stays open while a level unloads, and only the first way out that was chosen counts.
@@ -90,30 +80,20 @@ public sealed partial class GameEndScreen : GuiController
         if (!_game.IsChangingLevel) leave();
     });
 
-    private void PayRewards(int gems, int coins, int experience)
+    private void ShowRewards(StageRewards rewards)
     {
-        Pay(_data.Gems, gems, _gemsReward, _gemsRewardAmount);
-        Pay(_data.Coins, coins, _coinsReward, _coinsRewardAmount);
-        Pay(_data.PlayerXP, experience, _expReward, _expRewardAmount);
-        _noRewards.SetShown(gems <= 0 && coins <= 0 && experience <= 0);
-        _levelUp.SetShown(TryLevelUp());
+        ShowAmount(rewards.Gems, _gemsReward, _gemsRewardAmount);
+        ShowAmount(rewards.Coins, _coinsReward, _coinsRewardAmount);
+        ShowAmount(rewards.Experience, _expReward, _expRewardAmount);
+        _noRewards.SetShown(rewards is { Gems: <= 0, Coins: <= 0, Experience: <= 0 });
+        _levelUp.SetShown(rewards.IsLevelGained);
         _levelUpText.Text = $"LEVEL {_data.PlayerLevel.Value}!";
+        CardsReward(rewards.Cards);
     }
 
-    /// <summary>One level at most: experience beyond a second requirement waits for the next result.</summary>
-    private bool TryLevelUp()
-    {
-        var (requirements, index) = (_core.PlayerLevelXpRequirements, _data.PlayerLevel.Value - 1);
-        if (index >= requirements.Length || _data.PlayerXP.Value < requirements[index]) return false;
-        _data.PlayerXP.Value -= requirements[index];
-        _data.PlayerLevel.Value++;
-        return true;
-    }
-
-    private void CardsReward(CardsConfig? config)
+    private void CardsReward(OrderedDictionary<CharacterConfig, int> cards)
     {
         SwitchOffCards();
-        var cards = new CharacterCardRewardSystem(_data).GenerateCards(config);
         foreach (var (item, (character, count)) in _cardItems.Zip(cards)) item.Init(character, count);
         if (cards.Count > 0) _paper.Rect.Height = PaperHeightWithCards;
     }

@@ -25,6 +25,31 @@ public sealed class GameEndTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_victory_is_paid_once_also_if_the_game_is_quit_before_its_screen(float secondsToQuit)
+    {
+        using var battle = Battle();
+        _ = battle.Game.EndRound(victory: true);
+        battle.Driver.Run(secondsToQuit);
+
+        battle.Driver.Restart();
+
+        Assert.Equal((25, 35), (battle.Data.Coins.Value, battle.Data.Gems.Value));
+    }
+
+    [Fact]
+    public void A_lost_run_cannot_be_left_before_it_is_paid()
+    {
+        using var battle = Battle();
+        _ = battle.Game.EndRound(victory: false);
+
+        battle.Driver.Tap(battle.Driver.Rect("Pause"));
+
+        battle.Driver.WaitFor<GameEndScreen>(limit: 3);
+    }
+
+    [Theory]
     [InlineData(1, 29, 1, 49)]
     [InlineData(1, 30, 2, 0)]
     [InlineData(1, 500, 2, 470)] // never two levels at once
