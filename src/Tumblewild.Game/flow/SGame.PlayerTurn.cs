@@ -1,4 +1,5 @@
 using Tumblewild.Game.Battle;
+using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Flow;
 
@@ -6,8 +7,14 @@ public sealed partial class SGame
 {
     private async Task PlayPlayerTurn(CancellationToken level)
     {
-        if (TurnInProgress || _world is not { Enemy: not null, Hero: { } hero } || !_world.Living(TeamType.Pet).Any()) return;
-        if (!_world.TrySpend(_world.CurrentTurnLaunchCost.Value)) return;
+        if (TurnInProgress || _world is not { Enemy: not null, Hero: { } hero }) return;
+        if (!_world.Living(TeamType.Pet).Any() || !_world.TrySpend(_world.CurrentTurnLaunchCost.Value))
+        {
+            // The lesson follows a turn, and a player who cannot launch one would wait for it with the shop hidden.
+            _tutorial.ShowIfAt(Lessons.EndTurn);
+            return;
+        }
+
         SetTurnRunning(true);
         RollsThisTurn.Value++;
 

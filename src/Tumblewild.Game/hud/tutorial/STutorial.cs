@@ -20,9 +20,6 @@ public sealed partial class STutorial : Service<STutorial>
     /// <summary>The cheats panel is open and needs its cut-out.</summary>
     public ReactiveProperty<bool> ShowCheatsPanel { get; } = new();
 
-    /// <summary>The overlay has begun to take the taps for a step.</summary>
-    public Command StepBegan { get; } = new();
-
     /// <summary>A step is shown, or about to be.</summary>
     public bool IsActive => _currentStep is not null;
 
@@ -33,9 +30,10 @@ public sealed partial class STutorial : Service<STutorial>
     /// <summary>Whether this is the step that the player is at. Nobody is at a step beyond the list.</summary>
     public bool IsAt(int step) => _data.TutorialStep.Value == step && !IsFinished;
 
-    public void ShowIfAt(int step)
+    /// <summary>A screen that needs a moment asks for an extra delay: waiting by itself, it would let the player wander off.</summary>
+    public void ShowIfAt(int step, float extraDelay = 0)
     {
-        if (IsAt(step)) ShowStep(Steps[step]);
+        if (IsAt(step)) ShowStep(Steps[step], extraDelay);
     }
 
     /// <summary>Completes the step and moves on to the next, if the player is at it.</summary>
@@ -48,7 +46,7 @@ public sealed partial class STutorial : Service<STutorial>
     }
 
     /// <summary>Takes every tap from now on, and shows the step after its delay. Dropped while another step is shown.</summary>
-    public void ShowStep(TutorialStepConfig step)
+    public void ShowStep(TutorialStepConfig step, float extraDelay = 0)
     {
         if (IsActive || _config.Core.SkipTutorial) return;
         if (_data.TutorialSequence.Value < step.Sequence) _data.TutorialSequence.Value = step.Sequence;
@@ -59,8 +57,21 @@ public sealed partial class STutorial : Service<STutorial>
         Log.Info($"Showing tutorial step: {number}");
         Analytics.Custom($"TutorialStep:{number}");
         _currentStep = step;
-        StepBegan.Execute();
-        Present(step, _step.Restart()).Forget();
+        Present(step, extraDelay + step.ShowDelay, _step.Restart()).Forget();
+    }
+
+    /// <summary>Waits, taking every tap meanwhile, for a step that must be shown on a screen that is yet to open.</summary>
+    public async Task HoldTaps(float seconds, CancellationToken token)
+    {
+        _canvasGroup.SetShown(true);
+        try
+        {
+            await Wait.Seconds(seconds, token);
+        }
+        finally
+        {
+            _canvasGroup.SetShown(IsActive);
+        }
     }
 
     /// <summary>Takes the shown step off the screen. It does not change the saved step.</summary>
@@ -131,11 +142,11 @@ public sealed partial class STutorial : Service<STutorial>
         return first >= 0;
     }
 
-    private async Task Present(TutorialStepConfig step, CancellationToken token)
+    private async Task Present(TutorialStepConfig step, float delay, CancellationToken token)
     {
         _canvasGroup.SetShown(true);
         CutOutCheats();
-        await Wait.Seconds(step.ShowDelay, token);
+        await Wait.Seconds(delay, token);
 
         // With nothing to tap, the overlay would hold the player for ever. The step stays due, and is shown when asked again.
         var target = FindTarget(step.TargetId);

@@ -8,8 +8,6 @@ public sealed partial class CharacterViewController : UiBehaviour
 {
     private const float HintDelay = 0.6f;
 
-    private readonly CancelScope _setUp = new();
-
     // Resolved by the first Show.
     private SData _sData = null!;
     private STutorial _sTutor = null!;
@@ -25,7 +23,7 @@ public sealed partial class CharacterViewController : UiBehaviour
         _levelUpButton.Interactable = false;
         Node.Active = true;
         Config = characterConfig;
-        SetUp(_setUp.Restart()).Forget();
+        SetUp().Forget();
         _characterName.Text = Config.Name;
         _description.Text = Describe(Config);
         _petIcon.Sprite = Config.Icon;
@@ -44,11 +42,7 @@ public sealed partial class CharacterViewController : UiBehaviour
         _levelUpButton.SingleClicks.Subscribe(_ => LevelUp()).AddTo(UntilDestroyed);
     }
 
-    protected override void OnDisable()
-    {
-        _setUp.Cancel();
-        Closed.Execute();
-    }
+    protected override void OnDisable() => Closed.Execute();
 
     private static string Describe(CharacterConfig character)
     {
@@ -62,7 +56,7 @@ public sealed partial class CharacterViewController : UiBehaviour
         return buff.Description.Replace("{v}", $"{value}");
     }
 
-    private async Task SetUp(CancellationToken token)
+    private async Task SetUp()
     {
         _sData = await Services.ResolveAsync<SData>();
         _sTutor = await Services.ResolveAsync<STutorial>();
@@ -75,8 +69,7 @@ public sealed partial class CharacterViewController : UiBehaviour
 
         // A hint that points at a dead button would hold the player for ever.
         if (!_levelUpButton.Interactable) _sTutor.CompleteIfAt(Lessons.LevelUp);
-        await Wait.Seconds(HintDelay, token);
-        _sTutor.ShowIfAt(Lessons.LevelUp);
+        _sTutor.ShowIfAt(Lessons.LevelUp, HintDelay);
     }
 
     private void UpdateCost()

@@ -36,8 +36,7 @@ public sealed class HeroesScreen : CollectionScreen<HeroPreview>
             gui.Show<CharactersScreen>(DisplayMode.Screen);
         });
 
-        await Wait.Seconds(HintDelay, Showing);
-        Tutorial.ShowIfAt(Lessons.OpenHero);
+        Tutorial.ShowIfAt(Lessons.OpenHero, HintDelay);
     }
 
     private void SpawnHeroes()

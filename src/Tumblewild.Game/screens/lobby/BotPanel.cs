@@ -25,7 +25,7 @@ public sealed partial class BotPanel : GuiController
     public async Task DelayLobby()
     {
         if (_current == _journey) return;
-        await Wait.Seconds(LobbyReturnDelay, Showing);
+        await _tutorial.HoldTaps(LobbyReturnDelay, Showing);
         OpenJourney();
         SetLocks(false);
     }
@@ -40,7 +40,8 @@ public sealed partial class BotPanel : GuiController
 
         Follow(_data.Gems, gems => _heroes.Mark.SetShown(gems >= _core.__1SummonConfig.Cost));
         Follow(_data.Coins, _ => UpdateUpgradesMark().Forget());
-        SetLocks(_data.TutorialStep.Value < Lessons.OpenHero && !_tutorial.IsFinished);
+        SetLocks(_data.TutorialStep.Value < Lessons.OpenHero);
+        Follow(_data.TutorialStep.Where(_ => _tutorial.IsFinished), _ => SetLocks(false));
         Follow(_world.OnCharacterSummonFinish, _ => OnSummonFinished());
         Highlight(_world.InCharacterScreen ? _heroes : _journey);
 

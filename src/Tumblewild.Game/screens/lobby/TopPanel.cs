@@ -1,5 +1,4 @@
 using Tumblewild.Game.Gui;
-using Tumblewild.Game.Hud;
 
 namespace Tumblewild.Game.Screens;
 
@@ -10,16 +9,12 @@ public sealed partial class TopPanel : GuiController
     {
         var data = await Resolve<SData>();
         var gui = await Resolve<SGui>();
-        var tutorial = await Resolve<STutorial>();
 
         _pauseMenu.Hide();
         Follow(data.Coins, coins => _coins.Amount.Text = $"{coins}");
         Follow(data.Gems, gems => _gems.Amount.Text = $"{gems}");
         Follow(data.PlayerLevel, level => _playerInfo.Level.Text = $"{level}");
         Follow(data.PlayerTeamData, _ => _playerInfo.ShowHero(data.ActiveHero));
-
-        // The window would lie between the step's cut-out and its target, with its own cross out of reach.
-        Follow(tutorial.StepBegan, _ => _pauseMenu.Hide());
         Bind(_menuButton, () =>
         {
             gui.OpenSettings.Execute();

@@ -134,37 +134,16 @@ public sealed class CollectionTests
     }
 
     [Fact]
-    public void The_level_up_hint_waits_for_its_panel()
+    public void Between_two_hints_the_player_can_neither_wander_off_nor_open_a_window_over_the_next()
     {
         using var lobby = AfterTheFirstVictory(coins: 100, cards: 2);
         var game = lobby.Driver;
-        game.Run(1);
-        game.Open("Sir Pip");
-        game.Open(Cross);
-        game.Run(1);
-        Assert.False(game.HasLogged("Showing tutorial step: 8"));
+        Assert.DoesNotContain(game.ReadyButtons, button => button.Node.Name is "Journey" or "Settings");
 
-        game.Open("Sir Pip");
-        game.Run(1);
-        Assert.True(lobby.Service<STutorial>().IsActive);
-    }
-
-    [Fact]
-    public void Settings_opened_just_before_a_hint_do_not_cover_its_target()
-    {
-        using var lobby = AfterTheFirstVictory(coins: 100, cards: 2);
-        var game = lobby.Driver;
-        game.RunUntil(() => game.HasLogged("Showing tutorial step: 7"));
         game.TapWhenReady(game.Rect("Sir Pip"));
+        Assert.Empty(game.ReadyButtons);
         game.TapWhenReady("LEVEL UP");
-        game.Tap(game.ReadyButtons.Single(button => button.Node.Name == Cross));
-        game.Open("icons/menu");
-        Assert.True(game.Shows("Settings"));
-
-        game.WaitFor<LobbyScreen>();
-        game.TapWhenReady("Pets");
-
-        Assert.True(lobby.Service<STutorial>().IsFinished);
+        Assert.Empty(game.ReadyButtons);
     }
 
     private static List<string> Panel(GameDriver game) => game.TextsIn(game.Visible<CharacterViewController>().Node);
