@@ -38,7 +38,7 @@ public sealed partial class SensibleBot
         if (heading is null) return;
         var shown = int.Parse(heading.Split(' ')[1]) - 1;
         if (shown == NextChapter()) TryTap("BATTLE");
-        else TryTap(lobby, (shown < NextChapter() ? Icons.ArrowRight : Icons.ArrowLeft).Id);
+        else TryTap(lobby, shown < NextChapter() ? "Next" : "Previous");
     }
 
     private void Summon(SummonConfig summon)

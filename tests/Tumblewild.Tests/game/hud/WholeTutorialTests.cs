@@ -1,0 +1,105 @@
+using Tumblewild.Game.Battle;
+using Tumblewild.Game.Data;
+using Tumblewild.Game.Flow;
+using Tumblewild.Game.Hud;
+using Tumblewild.Game.Screens;
+using Tumblewild.Playtest.Bots;
+using Tumblewild.Playtest.Monkeys;
+using Tumblewild.Tests.Data;
+
+namespace Tumblewild.Tests.Game.Hud;
+
+/// <summary>The shipped tutorial from a fresh save to its end, with the watchdog looking for missing or unreachable hints.</summary>
+public sealed class WholeTutorialTests : IDisposable
+{
+    private readonly GameDriver _game;
+    private readonly SensibleBot _bot;
+    private readonly Watchdog _watchdog;
+
+    public WholeTutorialTests()
+    {
+        _game = new GameDriver();
+        (_bot, _watchdog) = (new SensibleBot(_game), new Watchdog(_game));
+    }
+
+    public static TheoryData<string> Pets => [.. ShippedConfig.Load().Core.PetCharacters.Select(pet => pet.ID)];
+
+    private SData Data => _bot.Service<SData>();
+    private CoreConfig Core => _bot.Service<SConfig>().Core;
+    private SWorld World => _bot.Service<SWorld>();
+    private IEnumerable<int> StepsShown =>
+        Enumerable.Range(0, Core.TutorialSteps.Length).Where(step => _game.HasLogged($"tutorial step: {step + 1}"));
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Pets))]
+    public void Every_step_is_taught_whatever_the_starting_pet(string id)
+    {
+        var drawn = World.Team(TeamType.Pet).Single();
+        World.DespawnCharacter(drawn, instantDespawn: true);
+        var pet = World.SpawnPetAt(Core.PetCharacters.Single(pet => pet.ID == id), World.GetRandomFreeSpawnPoint());
+        _game.Await(_bot.Service<SGameTriggers>().TriggerAsync(GameTriggerType.OnPurchase, pet));
+
+        Finish();
+
+        Assert.Equal(Enumerable.Range(0, Core.TutorialSteps.Length), StepsShown);
+        Assert.Equal(2, Core.PlayerCharacters[0].SpawnLevel);
+    }
+
+    [Theory]
+    [InlineData(Lessons.FirstPurchase, false, Lessons.Launch)]
+    [InlineData(Lessons.Merge, true, Lessons.Launch)]
+    [InlineData(Lessons.Victory, false, Lessons.OpenHero)] // between the merge and the victory
+    [InlineData(Lessons.Victory, true, Lessons.OpenHero)]
+    [InlineData(Lessons.LevelUp, false, Lessons.OpenHero)]
+    [InlineData(Lessons.OpenPets, true, Lessons.OpenPets)]
+    public void A_game_left_at_any_step_finishes_the_tutorial(int step, bool isKilled, int resumesAt)
+    {
+        PlayTo(step);
+
+        _watchdog.CheckRestart(isKilled, () => _game.KillAndRestart());
+
+        Assert.Equal(resumesAt, Data.TutorialStep.Value);
+        Finish();
+    }
+
+    [Fact]
+    public void A_player_who_cannot_launch_is_told_to_end_the_turn()
+    {
+        PlayTo(Lessons.EndTurn);
+        foreach (var pet in World.Team(TeamType.Pet).ToList()) _bot.Service<SBattleShop>().SellCharacter(pet);
+
+        _game.Tap("LAUNCH");
+
+        Assert.Contains(Lessons.EndTurn, StepsShown);
+        Finish();
+        Assert.DoesNotContain(Lessons.Merge, StepsShown);
+    }
+
+    [Theory]
+    [InlineData(Lessons.EndTurn)]
+    [InlineData(Lessons.Victory)]
+    public void The_tutorial_outlives_its_hero(int step)
+    {
+        PlayTo(step);
+        World.Enemy!.CurrentData.AttackDamage.Value = 10_000;
+        _game.Tap("END TURN");
+
+        Finish();
+
+        Assert.Equal(1, Data.TotalLosses.Value);
+    }
+
+    private void PlayTo(int step) => _bot.PlayUntil(() =>
+    {
+        _watchdog.Check();
+        return Data.TutorialStep.Value >= step;
+    });
+
+    private void Finish()
+    {
+        PlayTo(Core.TutorialSteps.Length);
+        Assert.All(_game.AllVisible<LobbyTab>(), tab => Assert.False(tab.IsLocked));
+    }
+}
