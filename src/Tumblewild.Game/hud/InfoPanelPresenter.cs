@@ -15,7 +15,10 @@ public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPane
             petInfoPanel.Show(offer.CharacterConfig, offer.Cost, isDrag: false);
     }
 
-    public void ShowInfoPanel(CharacterConfig config) => petInfoPanel.Show(config, config.SellValue, isDrag: true);
+    public void ShowInfoPanel(CharacterConfig? config)
+    {
+        if (config is not null) petInfoPanel.Show(config, config.SellValue, isDrag: true);
+    }
 
     public void HideInfoPanel() => petInfoPanel.Close();
 

@@ -34,6 +34,24 @@ public sealed class UpgradesTests
     }
 
     [Fact]
+    public void The_tabs_mark_goes_out_with_the_last_upgrade_for_sale_though_coins_are_left()
+    {
+        using var lobby = Lobby(coins: 1000);
+        var game = lobby.Driver;
+        var mark = game.Button("Upgrades").Node.Get<LobbyTab>().Mark;
+
+        foreach (var node in OpenTree(game).Take(2))
+        {
+            Assert.True(game.IsVisible(mark));
+            OpenWindow(game, node);
+            game.Tap("BUY");
+            game.Run(0.2f);
+        }
+
+        Assert.False(game.IsVisible(mark));
+    }
+
+    [Fact]
     public void An_upgrade_above_the_players_level_is_not_for_sale_until_that_is_reached()
     {
         using var lobby = Lobby(coins: 1000);
