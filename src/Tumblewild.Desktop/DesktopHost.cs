@@ -28,17 +28,10 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
     {
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
-        var artReading = Task.Run(ReadArt);
-        try
-        {
-            using var window = new GameWindow(_art);
-            Play(window, artReading);
-        }
-        finally
-        {
-            _isClosing = true;
-            Task.WaitAny(artReading);
-        }
+        // Reading the first picture takes as long as opening the window.
+        var artReading = _art.ReadInBackground();
+        using var window = new GameWindow(_art);
+        Play(window, artReading);
     }
 
     public void Dispose()
@@ -48,12 +41,6 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
     }
 
     private void CloseOnSignal(PosixSignalContext signal) => signal.Cancel = _isClosing = true;
-
-    // Reading the first picture takes as long as opening the window, and the others would each hold up a frame.
-    private void ReadArt()
-    {
-        foreach (var sprite in _art.Sprites.Prepend(Icon).TakeWhile(_ => !_isClosing)) _art.SizeOf(sprite);
-    }
 
     private void Play(GameWindow window, Task artReading)
     {

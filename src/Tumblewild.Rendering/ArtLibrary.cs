@@ -7,6 +7,8 @@ namespace Tumblewild.Rendering;
 public sealed class ArtLibrary(string contentFolder) : IDisposable
 {
     private readonly ConcurrentDictionary<Sprite, Lazy<SKPicture>> _pictures = new();
+    private Task _reading = Task.CompletedTask;
+    private volatile bool _isDisposed;
 
     /// <summary>Every picture in the art folder.</summary>
     public IEnumerable<Sprite> Sprites
@@ -18,6 +20,13 @@ public sealed class ArtLibrary(string contentFolder) : IDisposable
                 .Select(file => new Sprite(Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/')));
         }
     }
+
+    /// <summary>Reads every picture on a worker thread, so that none holds up the frame that first shows it.</summary>
+    /// <returns>A task that fails as <see cref="SizeOf"/> does.</returns>
+    public Task ReadInBackground() => _reading = Task.Run(() =>
+    {
+        foreach (var sprite in Sprites.TakeWhile(_ => !_isDisposed)) PictureOf(sprite);
+    });
 
     /// <summary>A picture's size in its own units. Asking for it reads the file.</summary>
     /// <exception cref="InvalidDataException">The file is missing or broken; the message names it.</exception>
@@ -37,6 +46,8 @@ public sealed class ArtLibrary(string contentFolder) : IDisposable
 
     public void Dispose()
     {
+        _isDisposed = true;
+        Task.WaitAny(_reading);
         foreach (var picture in _pictures.Values)
             if (picture.IsValueCreated) picture.Value.Dispose();
     }

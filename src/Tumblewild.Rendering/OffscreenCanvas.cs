@@ -3,18 +3,18 @@ namespace Tumblewild.Rendering;
 /// <summary>The screen drawn into memory, at any width, by the renderer that the window uses.</summary>
 public sealed class OffscreenCanvas : IDisposable
 {
-    private readonly ArtLibrary _art;
     private readonly SKBitmap _pixels;
     private readonly SKCanvas _canvas;
 
     public OffscreenCanvas(string contentFolder, int width)
     {
-        _art = new ArtLibrary(contentFolder);
+        Art = new ArtLibrary(contentFolder);
         _pixels = new SKBitmap(width, (int)MathF.Round(width * Viewport.Height / Viewport.Width));
         _canvas = new SKCanvas(_pixels);
-        Renderer = new Renderer(_art);
+        Renderer = new Renderer(Art);
     }
 
+    public ArtLibrary Art { get; }
     public Renderer Renderer { get; }
 
     /// <summary>Draws the next frame or, with <paramref name="still"/>, a single picture in which everything is sharp.</summary>
@@ -40,6 +40,6 @@ public sealed class OffscreenCanvas : IDisposable
         Renderer.Dispose();
         _canvas.Dispose();
         _pixels.Dispose();
-        _art.Dispose();
+        Art.Dispose();
     }
 }

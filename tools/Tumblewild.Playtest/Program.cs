@@ -9,6 +9,7 @@ try
         ["monkey", "--seeds", var seeds] when Count(seeds) is { } count => MonkeyReport.Print(count, firstSeed: 1),
         ["monkey", "--seeds", var seeds, "--first-seed", var first] when Count(seeds) is { } count && Count(first) is { } start =>
             MonkeyReport.Print(count, start),
+        ["bench"] => Bench.Run(),
         _ => Usage(),
     };
 }
@@ -27,6 +28,7 @@ static int Usage()
           shots DIR    writes a PNG of every screen into DIR
           monkey --seeds N [--first-seed K]
                        taps, drags, quits and restarts at random, and reports what breaks
+          bench        measures speed, stalls and memory
         """);
     return 2;
 }

@@ -17,11 +17,15 @@ public partial class HeadlessHost
     /// <summary>Draws the current frame as the window would, on a canvas that is kept for the next call.</summary>
     public OffscreenCanvas Draw(int width = FullWidth, bool still = false)
     {
-        if (!_canvases.TryGetValue(width, out var canvas))
-            _canvases[width] = canvas = new OffscreenCanvas(_options.ContentFolder, width);
+        var canvas = CanvasOf(width);
         canvas.Draw(Runtime.Display, still);
         return canvas;
     }
+
+    /// <summary>The canvas that frames of this width are drawn on.</summary>
+    public OffscreenCanvas CanvasOf(int width) => _canvases.TryGetValue(width, out var canvas)
+        ? canvas
+        : _canvases[width] = new OffscreenCanvas(_options.ContentFolder, width);
 
     /// <summary>The labels that overflow or are too small to read. It runs one frame, to leave out those changing size.</summary>
     public List<LabelProblem> FindLabelProblems()

@@ -41,6 +41,12 @@ public partial class HeadlessHost : IDisposable
         _runtime = CreateRuntime();
     }
 
+    /// <summary>Raised just before a frame is run.</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised when a frame has been run and could be drawn.</summary>
+    public event Action? FrameEnded;
+
     public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Reading it makes it current, which is how a test switches between games that live side by side.</summary>
@@ -93,7 +99,9 @@ public partial class HeadlessHost : IDisposable
     {
         for (var frame = 0; frame < frames; frame++)
         {
+            FrameStarting?.Invoke();
             _runtime.Step(FrameSeconds);
+            FrameEnded?.Invoke();
             if (_runtime.QuitRequested) _runtime.Quit();
             _recorder.ThrowOnUnexpectedFault();
             if (HasQuit) return;
