@@ -1,9 +1,9 @@
 using Tumblewild.Engine.UI;
-using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Flow;
 using Tumblewild.Game.Gui;
 using Tumblewild.Game.Screens;
+using Tumblewild.Playtest.Bots;
 
 namespace Tumblewild.Playtest;
 
@@ -12,7 +12,9 @@ public sealed class Tour(GameDriver game)
 {
     private const float LookSeconds = 1;
 
-    public int Chapters => Services.Resolve<SConfig>()!.Levels.Stages.Count;
+    private readonly SensibleBot _bot = new(game);
+
+    public int Chapters => _bot.Service<SConfig>().Levels.Stages.Count;
 
     /// <summary>The shipped game in its lobby, with every chapter open and gems to spare.</summary>
     public static GameDriver NewGame(bool boot = true) => new(boot: boot, developmentBuild: false, save: store =>
@@ -39,9 +41,9 @@ public sealed class Tour(GameDriver game)
         ("chapter selector", () => Open("Journey")),
         ("browsing the chapters", () => Browse(1)),
         .. Enumerable.Range(1, Chapters).Select(chapter => ($"chapter {chapter}, pause and leave", (Action)(() => Peek(chapter)))),
-        ("a stage won, to its end screen", () => Fight(1)),
+        ("chapter 1, played to its end", () => Fight(1)),
         ("team selection", () => Open("TEAM", "LOBBY")),
-        ("a stage lost, to its end screen", () => Fight(Chapters)),
+        ($"chapter {Chapters}, played to its end", () => Fight(Chapters)),
         ("back to the lobby", LeaveEndScreen),
     ];
 
@@ -62,21 +64,11 @@ public sealed class Tour(GameDriver game)
     {
         Browse(chapter);
         Open("BATTLE");
-        var (rules, world) = (Services.Resolve<SGame>()!, Services.Resolve<SWorld>()!);
-        while (rules.ActiveGameplay.Value)
-        {
-            var text = world.WavePause.Value ? "SKIP" : world.CurrentBattlePoints.Value >= world.CurrentTurnLaunchCost.Value ? "LAUNCH" : "END TURN";
-            if (!rules.TurnInProgress && game.FindButton(text) is { } b && game.IsReady(b)) game.Tap(b);
-            game.Run(0.2f);
-        }
-        game.WaitFor<GameEndScreen>();
+        _bot.FinishStage();
         game.Run(3 * LookSeconds);
     }
 
-    private void LeaveEndScreen()
-    {
-        Open(game.FindButton("CONTINUE") ?? game.Button("UPGRADES"), "Journey");
-    }
+    private void LeaveEndScreen() => Open(game.FindButton("CONTINUE") ?? game.Button("UPGRADES"), "Journey");
 
     private void Browse(int chapter)
     {
@@ -94,7 +86,7 @@ public sealed class Tour(GameDriver game)
     {
         game.TapWhenReady(target);
         game.Run(LookSeconds);
-        game.RunUntil(() => !Services.Resolve<SGame>()!.IsChangingLevel);
+        game.RunUntil(() => !_bot.Service<SGame>().IsChangingLevel);
         Open(then);
     }
 
