@@ -1,3 +1,4 @@
+using Tumblewild.Engine.UI;
 using Tumblewild.Playtest.Bots;
 using Tumblewild.Playtest.Campaign;
 
@@ -19,6 +20,16 @@ public sealed class CampaignTests
         var run = Playthrough.Play(seed: 1, game => new SensibleBot(game) { BuysPets = false }, CampaignResults.FirstBossChapter);
 
         Assert.True(run.ChaptersWon < CampaignResults.FirstBossChapter);
+    }
+
+    [Fact]
+    public void The_bot_says_so_when_no_tap_gets_it_anywhere()
+    {
+        using var game = new GameDriver(configure: config => config.Core.SkipTutorial = true);
+        game.Screen.TakesTaps = true;
+        game.Screen.Get<Canvas>().SortOrder = int.MaxValue;
+
+        Assert.Contains("got nowhere", Assert.Throws<PlaytestException>(() => new SensibleBot(game).FinishStage()).Message);
     }
 
     // Three chapters, each won at the same attempt; the neglectful players win their chapters at once.

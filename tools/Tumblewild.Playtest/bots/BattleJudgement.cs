@@ -11,6 +11,7 @@ internal sealed class BattleJudgement(SWorld world, CCharacter hero, CCharacter 
     private const float UsualLaunchPrice = 14;
     private const float PainfulShare = 0.2f;
     private const float MuchStronger = 1.5f;
+    private const float GoodBargain = 1.5f;
 
     /// <summary>The next hit would hurt, and the points in hand will probably end the wave before it.</summary>
     public bool ShouldFinishNow =>
@@ -55,12 +56,13 @@ internal sealed class BattleJudgement(SWorld world, CCharacter hero, CCharacter 
     public bool IsRerollWorth(int price)
     {
         var stock = Stage.ShopConfig.ShopItems;
-        return Points >= price + stock.Average(item => item.Cost) && stock.Average(Worth) > 1.5f;
+        return Points >= price + stock.Average(item => item.Cost) && stock.Average(Worth) > GoodBargain;
     }
 
     private static float Attack(CCharacter unit) => unit.CurrentData.AttackDamage.Value;
 
-    private float Saving(float attack) => PickChance * attack / (LaunchDamage + PickChance * attack) * LaunchesLeft * UsualLaunchPrice;
+    private float Saving(float attack) =>
+        PickChance * attack / (LaunchDamage + PickChance * attack) * LaunchesLeft * UsualLaunchPrice;
 
     private float FreshAttack(CharacterConfig pet) => world.ExtraPetDamage
         + (pet.ProgressionData.ElementAtOrDefault(pet.SpawnLevel - 1)?.Damage ?? pet.CharacterData.AttackDamage);

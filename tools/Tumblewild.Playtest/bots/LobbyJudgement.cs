@@ -24,7 +24,7 @@ internal sealed class LobbyJudgement(SData data, CoreConfig core, StageConfig ne
         .Where(hero => hero.ID == data.PlayerTeamData.Value.ActiveHero || hero.SpawnLevel > 1 || Cards(hero) > 0)
         .MaxBy(Promise)!;
 
-    /// <summary>The character to level up or the upgrade to buy, the cheapest first. A pet counts half: it may not turn up.</summary>
+    /// <summary>The character to level up or the upgrade to buy: the cheapest, counting a pet's price double.</summary>
     public object? NextPurchase => Upgrades().Concat(LevelUps([BestHero])).Concat(LevelUps(PetsOnSale))
         .Where(purchase => purchase.Cost <= data.Coins.Value)
         .OrderBy(purchase => purchase.Cost * (PetsOnSale.Contains(purchase.Item) ? 2 : 1))

@@ -25,10 +25,7 @@ public sealed partial class SensibleBot
         var hasPets = World.Living(TeamType.Pet).Any();
         if (mayShop && TryMerge()) return;
         if ((!hasPets || (mayShop && !judgement.ShouldFinishNow)) && TryShop(hud, judgement)) return;
-        TryTap(hud.Node.FindAll<Game.Gui.TutorialTarget>().Find(button => button.TutorialId == NextButton()));
-
-        string NextButton() =>
-            hasPets && World.CurrentBattlePoints.Value >= World.CurrentTurnLaunchCost.Value ? "LaunchButton" : "EndTurnButton";
+        TryTap(hasPets && World.CurrentBattlePoints.Value >= World.CurrentTurnLaunchCost.Value ? "LAUNCH" : "END TURN");
     }
 
     private bool TryShop(MainScreen hud, BattleJudgement judgement)
@@ -70,6 +67,4 @@ public sealed partial class SensibleBot
             .OrderByDescending(offer => BattleJudgement.Appeal(offer.Item, hero)).FirstOrDefault();
         TryTap(best is null ? window.SkipButton : window.Items[index].Button);
     }
-
-    private static T? First<T>(Engine.Scene.Behaviour owner) where T : class => owner.Node.FindAll<T>().FirstOrDefault();
 }

@@ -120,6 +120,8 @@ public sealed partial class SensibleBot(GameDriver game)
         return game.AllVisible<PauseMenuElement>().Exists(menu => TryTap(menu.Close));
     }
 
+    private static T? First<T>(Behaviour owner) where T : class => owner.Node.FindAll<T>().FirstOrDefault();
+
     private bool TryTap(string caption) => TryTap(game.FindButton(caption));
 
     private bool TryTap(Behaviour owner, string buttonName) =>

@@ -3,7 +3,8 @@ namespace Tumblewild.Playtest.Campaign;
 public sealed record Verdict(bool IsMet, string Finding);
 
 /// <summary>The playthroughs of a sensible player and of two who neglect something, and the balance they should show.</summary>
-public sealed record CampaignResults(int Chapters, Playthrough[] Sensible, Playthrough[] WithoutPets, Playthrough[] WithoutSpending)
+public sealed record CampaignResults(
+    int Chapters, Playthrough[] Sensible, Playthrough[] WithoutPets, Playthrough[] WithoutSpending)
 {
     public const int FirstBossChapter = 2;
 

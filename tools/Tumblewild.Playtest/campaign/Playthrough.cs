@@ -15,7 +15,7 @@ public sealed record Playthrough(int Seed, List<Attempt> Attempts)
 
     public int ChaptersWon => Attempts.Count(attempt => attempt.Won);
 
-    /// <summary>Plays the tutorial and then the chapters, up to <paramref name="lastChapter"/> or until the bot gives up.</summary>
+    /// <summary>Plays the tutorial, then the chapters up to <paramref name="lastChapter"/> or until the bot gives up.</summary>
     public static Playthrough Play(int seed, Func<GameDriver, SensibleBot> createBot, int lastChapter)
     {
         using var game = new GameDriver(seed, developmentBuild: false);
