@@ -8,9 +8,12 @@ public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPane
 {
     // Resolved before anything is bound.
     private SBattleShop _battleShop = null!;
+    private STutorial _tutorial = null!;
 
     public void ShowInfoPanel(int itemIndex)
     {
+        // The button lies within a hint's cut-out, but the panel would open beneath the hint, where no tap can close it.
+        if (_tutorial.IsActive) return;
         if (_battleShop.CurrentShopItems.ElementAtOrDefault(itemIndex) is { ItemType: ShopItemType.Character } offer)
             petInfoPanel.Show(offer.CharacterConfig, offer.Cost, isDrag: false);
     }
@@ -30,6 +33,7 @@ public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPane
     private async Task Bind()
     {
         _battleShop = await Services.ResolveAsync<SBattleShop>();
+        _tutorial = await Services.ResolveAsync<STutorial>();
         var dragAndDrop = await Services.ResolveAsync<SDragAndDrop>();
         foreach (var (index, button) in infoButtons.Index())
             button.Clicked.Subscribe(_ => ShowInfoPanel(index)).AddTo(UntilDestroyed);

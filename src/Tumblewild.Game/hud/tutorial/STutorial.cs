@@ -30,7 +30,7 @@ public sealed partial class STutorial : Service<STutorial>
     /// <summary>Whether this is the step that the player is at. Nobody is at a step beyond the list.</summary>
     public bool IsAt(int step) => _data.TutorialStep.Value == step && !IsFinished;
 
-    /// <summary>A screen that needs a moment asks for an extra delay: waiting by itself, it would let the player wander off.</summary>
+    /// <summary>A screen that needs a moment asks for an extra delay, during which the player cannot wander off.</summary>
     public void ShowIfAt(int step, float extraDelay = 0)
     {
         if (IsAt(step)) ShowStep(Steps[step], extraDelay);

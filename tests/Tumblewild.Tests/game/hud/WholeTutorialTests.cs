@@ -9,7 +9,7 @@ using Tumblewild.Tests.Data;
 
 namespace Tumblewild.Tests.Game.Hud;
 
-/// <summary>The shipped tutorial from a fresh save to its end, with the watchdog looking for missing or unreachable hints.</summary>
+/// <summary>The shipped tutorial from a fresh save to its end, watched for hints that are missing or out of reach.</summary>
 public sealed class WholeTutorialTests : IDisposable
 {
     private readonly GameDriver _game;
@@ -89,6 +89,16 @@ public sealed class WholeTutorialTests : IDisposable
         Finish();
 
         Assert.Equal(1, Data.TotalLosses.Value);
+    }
+
+    [Fact]
+    public void No_info_panel_opens_beneath_a_hint()
+    {
+        PlayTo(Lessons.FirstPurchase);
+
+        _game.TapWhenReady(_game.WaitFor<ShopButtonElement>().InfoButton);
+
+        Assert.Null(_game.FindVisible<PetInfoPanel>());
     }
 
     private void PlayTo(int step) => _bot.PlayUntil(() =>
