@@ -171,7 +171,8 @@ public sealed partial class Monkey
         _driver.RunUntil(() => Situation() != before || frames-- == 0);
         return Situation() != before;
 
-        (bool, bool?, bool, string, int, int) Situation() => (world.Enemy is null, world.Hero?.IsDead.Value, world.WavePause.Value,
+        (bool, bool?, bool, string, int, int) Situation() => (
+            world.Enemy is null, world.Hero?.IsDead.Value, world.WavePause.Value,
             gui.LastOpenedGui, data.TotalLosses.Value, data.TutorialStep.Value);
     }
 

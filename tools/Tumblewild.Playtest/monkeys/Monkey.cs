@@ -1,6 +1,8 @@
 using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
+using Tumblewild.Game.Hud;
 using Tumblewild.Game.Scenes;
+using Tumblewild.Game.Screens;
 using Tumblewild.Playtest.Bots;
 
 namespace Tumblewild.Playtest.Monkeys;
@@ -74,10 +76,15 @@ public sealed partial class Monkey
     {
         Note("hands over to the bot");
         var bot = new SensibleBot(_driver);
-        bot.FinishTutorial();
-        _watchdog.Check();
-        bot.FinishStage();
-        _watchdog.Check();
+        PlayUntil(() => bot.Service<STutorial>().IsFinished);
+        var played = bot.StagesPlayed;
+        PlayUntil(() => bot.StagesPlayed > played && bot.Screen is GameEndScreen);
+
+        void PlayUntil(Func<bool> isDone) => bot.PlayUntil(() =>
+        {
+            _watchdog.Check();
+            return isDone();
+        });
     }
 
     // Most faults hide in the few frames after something has begun, and the rest need time to show.

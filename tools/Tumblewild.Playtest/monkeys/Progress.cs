@@ -11,7 +11,8 @@ internal sealed record Progress(
     public static Progress Read()
     {
         var (data, config) = (Services.Resolve<SData>()!, Services.Resolve<SConfig>()!);
-        var characters = data.CharactersSaveData.Value.CharacterSaveData.Concat(data.PetSaveData.Value.CharacterSaveData).ToList();
+        var characters = data.CharactersSaveData.Value.CharacterSaveData
+            .Concat(data.PetSaveData.Value.CharacterSaveData).ToList();
         if (characters.Find(character => character.RXP < 0) is { } debtor)
             throw new PlaytestException($"{debtor.ID} has {debtor.RXP} cards.");
 

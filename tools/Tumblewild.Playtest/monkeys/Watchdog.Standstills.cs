@@ -34,7 +34,8 @@ public sealed partial class Watchdog
         Limit(3, IsCurtainDrawn, "The fade covers the screen", Showing);
         Limit(4, isFighting && World.Enemy is null && !isChoosing, "There is neither an enemy nor a choice of wave buffs");
         Limit(4, IsOpen<MainScreen>() && !Game.ActiveGameplay.Value && !isStopped, "The end screen has not come");
-        Limit(15, isFighting && Game.TurnInProgress, "A turn has been running", $"{World.CurrentWave} {Game.RollsThisTurn.Value}");
+        Limit(15, isFighting && Game.TurnInProgress, "A turn has been running",
+            $"{World.CurrentWave} {Game.RollsThisTurn.Value} {World.CurrentBattlePoints.Value}");
         Limit(3, IsHintDue && !Tutorial.IsActive, "The tutorial gives no hint", $"{Data.TutorialStep.Value}");
         Limit(3, Tutorial.IsActive && !CanFollowHint(), "The tutorial's target is out of reach", $"{Data.TutorialStep.Value}");
         Limit(0, _driver.Runtime.Input.Touch is null && Services.Resolve<SDragAndDrop>()!.PickedUpCharacter.Value is not null,
@@ -53,7 +54,8 @@ public sealed partial class Watchdog
                 .CountBy(pet => pet.CharacterConfig.ID).Any(kind => kind.Value > 1);
 
         var id = Services.Resolve<SConfig>()!.Core.TutorialSteps[Data.TutorialStep.Value].TargetId;
-        return _driver.Runtime.Scenes.FindAll<TutorialTarget>().Exists(target => target.TutorialId == id && _driver.IsReady(target));
+        return _driver.Runtime.Scenes.FindAll<TutorialTarget>()
+            .Exists(target => target.TutorialId == id && _driver.IsReady(target));
     }
 
     /// <summary>Fails once a state has lasted that long. A new <paramref name="occasion"/> starts the count again.</summary>

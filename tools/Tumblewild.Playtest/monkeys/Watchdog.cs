@@ -9,7 +9,7 @@ using Tumblewild.Game.Screens;
 
 namespace Tumblewild.Playtest.Monkeys;
 
-/// <summary>Knows what must hold whatever the player does, and throws a <see cref="PlaytestException"/> when it does not.</summary>
+/// <summary>Checks what must hold whatever the player does, and throws a <see cref="PlaytestException"/> if not.</summary>
 public sealed partial class Watchdog
 {
     private readonly GameDriver _driver;
