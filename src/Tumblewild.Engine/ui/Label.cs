@@ -18,6 +18,9 @@ public sealed record TextStyle
     /// <summary>Extra bold instead of bold. Within a text, <c>&lt;b&gt;</c> switches it on.</summary>
     public bool Heavy { get; init; }
 
+    /// <summary>Draws every letter as a capital.</summary>
+    public bool Capitals { get; init; }
+
     /// <summary>How far the outline reaches beyond the letters, as a fraction of the size.</summary>
     public float Outline { get; init; }
 

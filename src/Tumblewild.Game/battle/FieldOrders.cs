@@ -9,7 +9,7 @@ public static class FieldOrders
     public const int PickedSlots = -20;
     public const int Shadows = -10;
     public const int Units = 0;
-    public const int UnitStats = 10;
-    public const int Effects = 20;
+    public const int Effects = 10;
+    public const int UnitStats = 20;
     public const int Popups = 30;
 }

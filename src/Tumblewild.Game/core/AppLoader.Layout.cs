@@ -30,8 +30,8 @@ public sealed partial class AppLoader
         _loadingImage.Value = 0;
         _loadingText = _progress.Label("0%", Theme.Heading).Fill();
 
-        _failure = root.Paper().Size(1800, 440).AtBottom(280).Hidden().Rect;
-        _failure.Label("The game could not start.", Theme.PaperTitle).Size(1660, 180).AtTop(60);
+        _failure = root.Paper().Size(1960, 440).AtBottom(280).Hidden().Rect;
+        _failure.Label("The game could not start.", Theme.PaperTitle).Size(1700, 180).AtTop(60);
         _failure.Label("The cause has been written to the error output.", Theme.PaperText).Size(1660, 120).AtBottom(70);
     }
 }

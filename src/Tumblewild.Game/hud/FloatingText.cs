@@ -6,20 +6,21 @@ namespace Tumblewild.Game.Hud;
 /// <summary>One popup: it scales in, rises and fades, in game time.</summary>
 public sealed class FloatingText : Behaviour
 {
+    private const float LinePitch = 110;
+
     private readonly Label _text;
     private readonly Color _originalColor;
 
     public FloatingText(Node root)
     {
-        // Popups start at a unit's feet, just over its health bar.
-        _text = root.WorldCanvas("Canvas", FieldOrders.Popups).Label("", Theme.Value).Size(1200, 160).At(0, 110);
+        _text = root.WorldCanvas("Canvas", FieldOrders.Popups).Label("", Theme.Value).Size(1200, 160);
         _originalColor = _text.Color;
     }
 
     public static Template Template { get; } = new(nameof(FloatingText), () =>
     {
         var root = new Node(nameof(FloatingText));
-        root.Add(new FloatingText(root) { ShowDuration = 0.25f, FloatDuration = 0.75f, FadeDuration = 0.75f, Offset = 0.1f });
+        root.Add(new FloatingText(root) { ShowDuration = 0.25f, FloatDuration = 0.75f, FadeDuration = 0.3f, Offset = 0.1f });
         return root;
     });
 
@@ -35,6 +36,9 @@ public sealed class FloatingText : Behaviour
     /// <summary>An amount's x is multiplied by a draw from this much below 0 to this much above 1.</summary>
     public float Offset { get; init; } = 0.4f;
 
+    /// <summary>Makes room for a newer popup of the same unit.</summary>
+    public void MoveUpALine() => _text.Rect.AnchoredPosition += new Vector2(0, LinePitch);
+
     /// <summary>A signed amount after its icon. An amount of 0 shows nothing.</summary>
     public Task Show(Vector2 start, Sprite icon, float amount)
     {
@@ -48,6 +52,9 @@ public sealed class FloatingText : Behaviour
     {
         (Node.Position, Node.LocalScale) = (start, Vector2.Zero);
         (_text.Text, _text.Alpha) = (text, 0);
+
+        // Popups start at a unit's feet, just over its health bar.
+        _text.At(0, LinePitch);
         await Tween.Sequence(Node)
             .Then(Node.ScaleTo(ScaleUp, ShowDuration).Eased(Ease.OutBack))
             .With(_text.FadeTo(1, ShowDuration))

@@ -3,6 +3,7 @@ namespace Tumblewild.Game.Hud;
 /// <summary>Shows short-lived popups in the battle world: a buff's icon with an amount, or a text.</summary>
 public sealed class FloatingTextService(IconsConfig iconsConfig) : Service<FloatingTextService>
 {
+    private readonly List<(FloatingText Popup, Vector2 Origin)> _shown = [];
     private SPool _floatingTextPool = null!;
 
     public Task Show(Vector2 position, BuffEffectType type, float count)
@@ -21,7 +22,13 @@ public sealed class FloatingTextService(IconsConfig iconsConfig) : Service<Float
     private async Task Run(Vector2 position, Func<FloatingText, Task> animate)
     {
         var popup = _floatingTextPool.SpawnPool.Spawn<FloatingText>(position: position);
-        await animate(popup);
+        var animation = animate(popup);
+        if (!animation.IsCompleted)
+            foreach (var older in _shown.Where(shown => shown.Origin == position)) older.Popup.MoveUpALine();
+
+        _shown.Add((popup, position));
+        await animation;
+        _shown.Remove((popup, position));
         _floatingTextPool.Despawn(popup);
     }
 }

@@ -12,7 +12,7 @@ public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
     public Color PlayerDamageColor { get; init; } = Theme.HeroHit;
     public Color EnemyDamageColor { get; init; } = Theme.CreatureHit;
     public Color HealColor { get; init; } = Theme.Gain;
-    public float MoveAmount { get; init; } = 330;
+    public float MoveAmount { get; init; } = 170;
     public float AnimDuration { get; init; } = 0.55f;
     public float CritScaleMod { get; init; } = 1.55f;
     public float ScaleDuration { get; init; } = 0.2f;
@@ -22,7 +22,7 @@ public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
     public Vector2 SpawnOffsetRange { get; init; } = new(130, 0);
 
     /// <summary>An impact is reported at the unit's feet, and its health bar lies under them.</summary>
-    public Vector2 SpawnOffset { get; init; } = new(0, 440);
+    public Vector2 SpawnOffset { get; init; } = new(0, 400);
 
     /// <summary>The animation of the last <see cref="Play"/>.</summary>
     public Tween? AnimSequence { get; private set; }

@@ -18,7 +18,7 @@ public static class EffectTemplates
     };
 
     private static readonly ParticleStyle Flash = new(Art.ParticleSpark) { Burst = 1, Lifetime = (0.2f, 0.2f), Growth = 1.7f };
-    private static readonly ParticleStyle Bubble = Ring with { Lifetime = (0.5f, 0.5f), Size = (13, 13), Growth = 0.85f };
+    private static readonly ParticleStyle Bubble = Ring with { Lifetime = (0.35f, 0.35f), Size = (11, 11), Growth = 0.85f };
 
     private static readonly ParticleStyle Shards = new(Art.ParticleStar)
     {
@@ -74,13 +74,13 @@ public static class EffectTemplates
     [
         Effect("HitFX",
             Shards with { Burst = 7 },
-            Flash with { Size = (7, 7), Colors = [Theme.Caution] },
-            Flash with { Size = (4.6f, 4.6f) }),
+            Flash with { Size = (5, 5), Colors = [Theme.Caution] },
+            Flash with { Size = (3.3f, 3.3f) }),
         Effect("HeavyHitFX",
-            Ring with { Growth = 3.6f, Colors = [Theme.Banner] },
+            Ring with { Growth = 2.8f, Colors = [Theme.Banner] },
             Shards with { Burst = 12, Speed = (44, 70) },
-            Flash with { Size = (9, 9), Colors = [Theme.Banner] },
-            Flash with { Size = (6, 6) }),
+            Flash with { Size = (6.2f, 6.2f), Colors = [Theme.Banner] },
+            Flash with { Size = (4.1f, 4.1f) }),
         Effect("HealFX",
             Ring with { Colors = [Theme.Gain] },
             Rising with { Sprite = Art.ParticlePlus, Burst = 8, Colors = [Theme.Go, Theme.Gain] },

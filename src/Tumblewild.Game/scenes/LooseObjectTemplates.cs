@@ -34,7 +34,7 @@ public static class LooseObjectTemplates
         root.Add<Entity>();
         root.Add(new CProjectile
         {
-            Renderer = root.AddPicture(Art.Projectile, 2.6f),
+            Renderer = root.AddPicture(Art.Projectile, 3.2f),
             Rigidbody = root.Add<Body>(),
             Collider = root.AddBall(0.8f),
         });

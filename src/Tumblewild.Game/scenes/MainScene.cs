@@ -63,11 +63,12 @@ public static class MainScene
         root.Place(new ESSpawnPointSelector());
     }
 
+    // The lobby is back, and takes taps, before the fade has run its course: so this is only a passing mist.
     private static CanvasGroup Curtain(RectNode parent)
     {
-        var curtain = parent.Backdrop(Theme.Panel).Named("Fade");
-        curtain.Image(Art.LogoMark).Size(560, 560).At(0, 200);
-        curtain.Label("Tumblewild", Theme.Display).Size(1600, 280).At(0, -260);
+        var curtain = parent.Backdrop(Theme.Mist).Named("Fade");
+        curtain.Image(Art.Clouds).Size(440, 3000).AtLeft(0);
+        curtain.Image(Art.Clouds).Size(440, 3000).AtRight(0, 120).Node.LocalScale = new Vector2(-1, 1);
         var group = curtain.Group();
         (group.Alpha, group.BlocksTaps) = (0, false);
         return group;

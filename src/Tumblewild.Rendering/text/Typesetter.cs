@@ -7,7 +7,7 @@ internal sealed partial class Typesetter
 {
     private const float LinePitch = 1.22f;
     private const float IconSide = 1.25f;
-    private const float IconGap = 0.14f;
+    private const float IconGap = 0.2f;
     private const float InkMargin = 0.3f;
     private const float Tolerance = 1.001f;
     private const int ShrinkSteps = 9;
@@ -24,7 +24,8 @@ internal sealed partial class Typesetter
         foreach (var (text, bold, color) in Markup.Read(request.Text))
         {
             var heavy = bold || request.Style.Heavy;
-            for (var piece = PiecePattern().Match(text); piece.Success; piece = piece.NextMatch())
+            var letters = request.Style.Capitals ? text.ToUpperInvariant() : text;
+            for (var piece = PiecePattern().Match(letters); piece.Success; piece = piece.NextMatch())
                 _pieces.Add(new Piece(piece.Value, heavy, color, piece.Value == "\n" ? 0 : fonts.WidthOf(piece.Value, heavy)));
         }
         if (request.Icon is not null) _indent = _pieces.Count > 0 ? IconSide + IconGap : IconSide;

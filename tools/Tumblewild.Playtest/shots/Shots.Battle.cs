@@ -66,7 +66,7 @@ internal sealed partial class Shots
         game.Tap(game.AllVisible<ShopButtonElement>()[0].Button);
         game.Run(1);
         var slot = game.ScreenPointOf(World.Team(TeamType.Pet).First().SpawnPoint.Node);
-        game.Drag(slot, slot + new Vector2(140, -120), release: false);
+        game.Drag(slot, slot + new Vector2(-140, 40), release: false);
         Shoot(game, "dragging-a-pet", after: SettleSeconds);
 
         var zone = game.Visible<ShopSellElement>().Node.Position + new Vector2(300, 0);
@@ -99,7 +99,7 @@ internal sealed partial class Shots
         foreach (var landscape in stages.Index().GroupBy(stage => Path.GetFileName(stage.Item.StageScene)))
         {
             using var battle = new BusiestBattle(landscape.Last().Index + 1, developmentBuild: false);
-            Shoot(battle.Game, $"battle-{landscape.Key}-full-field");
+            Shoot(battle.Game, $"battle-{landscape.Key}-full-field", after: 0.1f);
             battle.RunToPetAttack();
             Shoot(battle.Game, $"battle-{landscape.Key}-busiest");
         }

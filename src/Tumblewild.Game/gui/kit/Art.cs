@@ -16,6 +16,8 @@ public static class Art
     public static readonly Sprite SlotPicked = new("field/slot-picked");
     public static readonly IReadOnlyList<Sprite> SlotLocks = [new("field/lock-1"), new("field/lock-2")];
 
+    public static readonly Sprite Clouds = new("ui/clouds");
+    public static readonly Sprite Defeat = new("ui/defeat");
     public static readonly Sprite Glow = new("ui/glow");
     public static readonly Sprite Guide = new("ui/guide");
     public static readonly Sprite Hand = new("ui/hand");
@@ -24,6 +26,7 @@ public static class Art
     public static readonly Sprite Rays = new("ui/rays");
     public static readonly Sprite SummonOne = new("ui/summon-one");
     public static readonly Sprite SummonTen = new("ui/summon-ten");
+    public static readonly Sprite Victory = new("ui/victory");
 
     public static readonly Sprite ParticleDot = new("particles/dot");
     public static readonly Sprite ParticleFlame = new("particles/flame");

@@ -24,9 +24,9 @@ public static class Icons
     public static readonly Sprite Paw = new("icons/paw");
     public static readonly Sprite Plus = new("icons/plus");
     public static readonly Sprite Power = new("icons/power");
+    public static readonly Sprite Range = new("badges/ranged");
     public static readonly Sprite Reroll = new("icons/reroll");
     public static readonly Sprite Sell = new("icons/sell");
-    public static readonly Sprite Skull = new("icons/skull");
     public static readonly Sprite SoundOff = new("icons/sound-off");
     public static readonly Sprite SoundOn = new("icons/sound-on");
     public static readonly Sprite StarPlain = new("icons/star-plain");
@@ -34,7 +34,9 @@ public static class Icons
     public static readonly Sprite Stats = new("icons/stats");
     public static readonly Sprite Summon = new("icons/summon");
     public static readonly Sprite Team = new("icons/team");
+    public static readonly Sprite Time = new("icons/time");
     public static readonly Sprite Trophy = new("icons/trophy");
+    public static readonly Sprite Weight = new("icons/weight");
     public static readonly Sprite Wrench = new("icons/wrench");
     public static readonly Sprite Xp = new("icons/xp");
 

@@ -17,4 +17,18 @@ public static partial class Kit
         header.Plate(Theme.Selected, Theme.FrameShape).Fill(-100, -200, -100, 0).TakingTaps();
         return header;
     }
+
+    /// <summary>A header with a tab's icon and name, and on its right a line about what can be done there.</summary>
+    public static RectNode Header(this IHasRect screen, string heading, Sprite icon, string hint)
+    {
+        var header = screen.Header();
+        header.Image(icon).Size(200, 200).AtLeft(50, 6);
+        header.Label(heading, Theme.Title).Size(800, 200).AtLeft(280, 6).Aligned(Alignment.Start);
+        header.Paragraph(hint, Theme.Caption).Size(960, 200).AtRight(60, 6).Aligned(Alignment.End);
+        return header;
+    }
+
+    /// <summary>The part of a lobby screen between its header and the bottom bar.</summary>
+    public static T UnderHeader<T>(this T part) where T : IHasRect =>
+        part.Fill(0, Theme.TopBarHeight + Theme.HeaderHeight, 0, Theme.BottomBarHeight);
 }

@@ -89,8 +89,11 @@ public static partial class Kit
     public static Plate Card(this IHasRect parent, Color color) => parent.Plate(color, Theme.ButtonShape);
 
     /// <summary>The rim that marks a chosen card, hidden at first. Make it before the card's background.</summary>
-    public static Plate SelectionFrame(this IHasRect card, Color color) =>
-        card.Plate(color, Theme.SelectionShape).Fill(-24).Hidden();
+    public static Plate SelectionFrame(this IHasRect card) => card.Plate(Theme.Go, Theme.SelectionShape).Fill(-24).Hidden();
+
+    /// <summary>A character's level, on the upper left corner of its card.</summary>
+    public static Label LevelTag(this IHasRect card) =>
+        card.Pill().Size(260, 104).AtTopLeft(-14, -22).Label("", Theme.Caption).Fill(20, 0, 20, 0);
 
     public static Plate Pill(this IHasRect parent, Color? color = null) => parent.Plate(color ?? Theme.Pill, Theme.PillShape);
 

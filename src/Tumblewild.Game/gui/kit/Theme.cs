@@ -30,6 +30,7 @@ public static class Theme
     public static readonly Color PaperShade = Color.Hex(0xf0dcb8);
     public static readonly Color Muted = Color.Hex(0x85738f);
     public static readonly Color Shade = Ink.WithAlpha(0.72f);
+    public static readonly Color Mist = Color.White.WithAlpha(0.2f);
     public static readonly Color Go = Color.Hex(0x62c945);
     public static readonly Color Main = Color.Hex(0xffc53d);
     public static readonly Color Neutral = Color.Hex(0x4a8fe7);
@@ -46,7 +47,7 @@ public static class Theme
     public static readonly Color CreatureHit = Color.White;
 
     /// <summary>The tint of a picture that marks an empty place.</summary>
-    public static readonly Color Watermark = Color.White.WithAlpha(0.14f);
+    public static readonly Color Watermark = Color.White.WithAlpha(0.14f), PaperWatermark = Ink.WithAlpha(0.14f);
 
     public static readonly PlateStyle PanelShape = new() { Radius = 110, Outline = 16, OutlineColor = Ink };
     public static readonly PlateStyle FrameShape = PanelShape with { Radius = 64, Outline = 14 };
@@ -62,10 +63,11 @@ public static class Theme
     // White with the dark outline, for use on colour.
     public static readonly TextStyle Logo = Outlined(310) with { Color = Main };
     public static readonly TextStyle Display = Outlined(200);
-    public static readonly TextStyle Title = Outlined(140);
-    public static readonly TextStyle Heading = Outlined(104);
+    public static readonly TextStyle Title = Outlined(140) with { Capitals = true };
+    public static readonly TextStyle Heading = Outlined(104) with { Capitals = true };
     public static readonly TextStyle Value = Outlined(84);
     public static readonly TextStyle Caption = Outlined(66);
+    public static readonly TextStyle Tag = Caption with { Capitals = true };
 
     /// <summary>A damage number, in the colour of a hit that nobody dealt.</summary>
     public static readonly TextStyle Impact = Outlined(180) with { Color = Caution };

@@ -9,7 +9,7 @@ public sealed class TutorialTarget(RectNode root, string tutorialId) : UiBehavio
     public Plate? ImageToMask { get; } = root.Find<Plate>();
 
     /// <summary>Where the fingertip goes.</summary>
-    public RectNode CursorTarget { get; } = root.Child("CursorTarget").Stretch(new Vector2(0.6f, 0.5f), new Vector2(0.6f, 0.5f));
+    public RectNode CursorTarget { get; } = root.Child("CursorTarget").Size(0, 0).AtTop(40);
 
     /// <summary>It is on a screen that is open and not closing.</summary>
     public bool IsAvailable => IsRunning && Rect.IsInteractable;

@@ -5,14 +5,14 @@ namespace Tumblewild.Game.Hud;
 public sealed partial class STutorial
 {
     // The middle of the character's window, measured from the middle of the screen.
-    private const float TopYPos = 1330;
+    private const float TopYPos = 1420;
     private const float BotYPos = -1050;
 
     /// <summary>In screen pixels.</summary>
     private const float HoleMargin = 10;
 
     // The battle camera settles on the origin, so the six pet slots are always here on the screen.
-    private static readonly Bounds PetSlots = new(new Vector2(-960, -820), new Vector2(1920, 1060));
+    private static readonly Bounds PetSlots = new(new Vector2(-1000, -776), new Vector2(2000, 970));
 
     private readonly Hole _unmaskedRect = new() { Margin = HoleMargin };
     private readonly Hole _unmaskedCheatsToggleRect = new();
@@ -34,13 +34,15 @@ public sealed partial class STutorial
         petSlots.Taught("PetSlots");
         _botBlockPanel = Shade(overlay, new Hole { Over = petSlots, Margin = HoleMargin, Radius = RadiusAround(null) });
 
-        _tutorialCharacterWindow = overlay.Child("CharacterWindow").Size(2040, 620);
-        var bubble = _tutorialCharacterWindow.Paper().Fill(400, 0, 0, 0);
-        var text = bubble.Paragraph("", Theme.PaperLead).Fill(230, 70, 70, 50).Aligned(Alignment.Start, Alignment.Start);
+        _tutorialCharacterWindow = overlay.Child("CharacterWindow").Size(2056, 480);
+        var bubble = _tutorialCharacterWindow.Paper().Fill(300, 0, 0, 0);
+        var text = bubble.Paragraph("", Theme.PaperLead).Fill(260, 84, 60, 50).Aligned(Alignment.Start, Alignment.Start);
         _tutorialHintText = bubble.Rect.Add(new TypeWriter(text, typingSpeed: 0.015f));
-        _tutorialCharacterWindow.Image(Art.Guide).Size(680, 680).AtBottomLeft(-50, -50);
+        _tutorialCharacterWindow.Image(Art.Guide).Size(580, 580).AtBottomLeft(-40, -50);
 
+        // It points down from above, so that it hides nothing of its target.
         _cursor = Hand(overlay);
+        _cursor.LocalRotation = 180;
         _cursor.Children[0].Add(new UpDownMovement(floatAmplitude: 24, floatSpeed: 7));
         _cursorCanvasGroup = Hand(overlay).Group();
     }

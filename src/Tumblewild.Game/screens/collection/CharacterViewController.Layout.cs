@@ -47,7 +47,7 @@ public sealed partial class CharacterViewController
         _backButton = _paper.CloseButton();
 
         _portrait = _paper.Sliced();
-        _figure = _portrait.Character(null, out _petIcon).Stretch(new Vector2(0.1f, 0.13f), new Vector2(0.9f, 0.93f));
+        _figure = _portrait.Character(null, out _petIcon);
         _levelUpParticle = _portrait.Particles(Sparkles.Celebration);
 
         if (docked) ArrangeDocked();
@@ -59,15 +59,16 @@ public sealed partial class CharacterViewController
 
     private void ArrangeAsWindow()
     {
-        _paper.Size(1760, 2420).At(0, -330);
-        _portrait.Size(860, 860).AtTop(180);
-        _description.AcrossTop(340, top: 1070, sides: 110);
+        _paper.Size(1760, 2420).At(0, -250);
+        _portrait.AcrossTop(920, top: 180, sides: 110);
+        _figure.Size(760, 760).AtBottom(100);
+        _description.AcrossTop(300, top: 1120, sides: 110);
         _attack.Size(750, 230).AtTopLeft(110, 1440);
         _health.Size(750, 230).AtTopRight(110, 1440);
         _progressBar.Size(1000, BarHeight).AtTopLeft(110, 1780);
         _cards.Size(480, 150).AtTopRight(100, 1765);
-        _levelUpButton.Size(1340, 300).AtBottom(110);
-        _topLevel.Size(1340, 300).AtBottom(110);
+        _levelUpButton.Size(1540, 300).AtBottom(110);
+        _topLevel.Size(1540, 300).AtBottom(110);
         DetailsButton.Hidden();
     }
 
@@ -75,6 +76,7 @@ public sealed partial class CharacterViewController
     {
         _paper.Fill(40, 110, 40, 0);
         _portrait.Size(660, 660).AtTopLeft(70, 130);
+        _figure.Size(530, 530).AtBottom(86);
         _description.Size(1230, 230).AtTopRight(70, 135).Aligned(Alignment.Start);
         _attack.Size(600, 220).AtTopRight(700, 380);
         _health.Size(600, 220).AtTopRight(70, 380);

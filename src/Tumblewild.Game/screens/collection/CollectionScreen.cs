@@ -10,16 +10,14 @@ public abstract class CollectionScreen<TCard> : GuiController where TCard : PetP
 
     private readonly RectNode _container;
 
-    protected CollectionScreen(RectNode root, string heading, Sprite icon, Vector2 cardSize)
+    protected CollectionScreen(RectNode root, string heading, Sprite icon, string hint, Vector2 cardSize)
     {
         root.Backdrop(Art.Lobby);
-        var list = root.Scroll().Fill(0, Theme.TopBarHeight + Theme.HeaderHeight, 0, Theme.BottomBarHeight);
+        var list = root.Scroll().UnderHeader();
         _container = list.Content;
         _container.Add(new GridLayout { Cell = cardSize, Columns = 3, Spacing = CardGap, Padding = 74, FitsHeight = true });
 
-        Header = root.Header();
-        Header.Image(icon).Size(200, 200).AtLeft(60, 6);
-        Header.Label(heading, Theme.Title).Size(700, 200).AtLeft(290, 6).Aligned(Alignment.Start);
+        Header = root.Header(heading, icon, hint);
         LevelUpPanel = root.Child(panel => new CharacterViewController(panel, docked: false));
     }
 

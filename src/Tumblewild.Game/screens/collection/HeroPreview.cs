@@ -15,7 +15,7 @@ public sealed class HeroPreview : PetPreview
 
     public HeroPreview(RectNode root) : base(root)
     {
-        _selectButton = root.Button("CHOOSE", Theme.Go, Theme.Caption).AcrossBottom(180, bottom: 6, sides: 70);
+        _selectButton = root.Button("CHOOSE", Theme.Go, Theme.Caption).AcrossBottom(160, bottom: 36, sides: 56);
         _chooseIcon = root.Amount(Icons.Check, Theme.Value).AcrossBottom(130, bottom: 50, sides: 40).Hidden();
         _chooseIcon.Text = "ACTIVE";
         _tutorialTarget = root.Attach(card => new TutorialTarget(card, ""));

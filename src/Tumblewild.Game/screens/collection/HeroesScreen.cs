@@ -13,9 +13,9 @@ public sealed class HeroesScreen : CollectionScreen<HeroPreview>
     private readonly Image _summonMark;
     private PetPreview? _selectedHero;
 
-    public HeroesScreen(RectNode root) : base(root, "Heroes", Icons.TabHeroes, HeroPreview.CardSize)
+    public HeroesScreen(RectNode root) : base(root, "Heroes", Icons.TabHeroes, hint: "", HeroPreview.CardSize)
     {
-        _rosterButton = Header.Button("ROSTER & SUMMON", Theme.Main, Theme.Value).Size(1100, 200).AtRight(60, 6);
+        _rosterButton = Header.Button("ROSTER & SUMMON", Theme.Main, Theme.Value).Size(1140, 210).AtRight(50, 6);
         _rosterButton.Caption().Icon = Icons.Summon;
         _summonMark = _rosterButton.Image(Icons.Mark).Size(90, 90).AtTopRight(-26, -22);
     }

@@ -21,15 +21,15 @@ public class PetPreview : UiBehaviour, ITapHandler
     public PetPreview(RectNode root)
     {
         _petCanvas = root.TakingTaps().Add(new Canvas { SortOrder = SortOrders.Raised });
-        _frame = root.SelectionFrame(Theme.Paper);
+        _frame = root.SelectionFrame();
         _petBackground = root.Card(Theme.Neutral).Fill();
         root.Stretched(Art.Glow).Size(560, 500).AtTop(30).Alpha = 0.6f;
         root.Character(null, out _petIcon).Size(400, 400).AtTop(44);
-        _petLvl = root.Pill().Size(260, 104).AtTopLeft(-14, -22).Label("", Theme.Caption).Fill(20, 0, 20, 0);
+        _petLvl = root.LevelTag();
         _petName = root.Label("", Theme.Value).AcrossTop(110, top: 440, sides: 30);
         _progressBar = root.Child(bar => new UiProgressBar(bar)).AcrossTop(100, top: 554, sides: 56);
         _progressBar.Image(Icons.Card).Size(135, 135).AtLeft(-30);
-        _openButton = root.Button("INFO", Theme.Neutral, Theme.Value).AcrossTop(180, top: 266, sides: 130).Hidden();
+        _openButton = root.Button("INFO", Theme.Main, Theme.Value).AcrossTop(220, top: 440, sides: 24).Hidden();
     }
 
     /// <summary>Set by <see cref="Init"/>.</summary>

@@ -10,14 +10,15 @@ public sealed class UiProgressBar : UiBehaviour
     private readonly Slider _fill;
     private readonly Plate _fillImage;
     private readonly Label _text;
-    private readonly Image _checkmark;
+    private readonly Plate _checkmark;
 
     public UiProgressBar(RectNode root)
     {
         _fill = root.Bar(Theme.Neutral).Fill();
         _fillImage = _fill.Node.FindAll<Plate>()[^1];
-        _text = root.Label("", Theme.Caption).Fill(90, 0, 90, 0);
-        _checkmark = root.Image(Icons.Check).Size(130, 130).AtRight(-24, 8);
+        _text = root.Label("", Theme.Tag).Fill(90, 0, 90, 0);
+        _checkmark = root.Pill(Theme.Paper).Size(128, 128).AtRight(-24);
+        _checkmark.Image(Icons.Check).Fill(20);
         SetTopLevel("MAX");
     }
 

@@ -25,7 +25,7 @@ public sealed partial class LobbyScreen
 
         // The chapter's colour washes over the meadow, and glows behind its card.
         _solidBack = root.Stretched().Fill();
-        _solidBack.Group().Alpha = 0.2f;
+        _solidBack.Group().Alpha = 0.12f;
         _fade = root.Stretched(Art.Glow).Size(2600, 3000).At(0, 320);
 
         _preview = root.Child("Preview").At(0, 320);

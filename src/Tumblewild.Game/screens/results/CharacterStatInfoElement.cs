@@ -12,9 +12,9 @@ public sealed class CharacterStatInfoElement : UiBehaviour
 
     public CharacterStatInfoElement(RectNode root, Color color)
     {
-        _progressBar = root.Size(600, 170).Bar(color).Fill(130, 30, 0, 30);
-        _statData = _progressBar.Label("", Theme.Caption).Fill(40, 0, 20, 0);
-        _portrait = root.Image().Size(170, 170).AtLeft(0);
+        _progressBar = root.Size(600, 170).Bar(color).Fill(100, 30, 0, 30);
+        _statData = _progressBar.Label("", Theme.Caption).Fill(70, 0, 20, 0);
+        _portrait = root.Pill(Theme.Paper).Size(170, 170).AtLeft(0).Image().Fill(14);
     }
 
     /// <summary>None until the row is first used.</summary>

@@ -50,13 +50,13 @@ public sealed partial class GameEndScreen
         _victorySetup = root.Child("Victory").Fill();
         _victorySetup.Backdrop(Theme.Selected);
         _confetti = _victorySetup.Child("Sky").AtTop(-80).Particles(Sparkles.Confetti);
-        _victoryStatic = Header(_victorySetup, "VICTORY!", Icons.Trophy, Theme.Main, Theme.Go, out _victoryRays);
+        _victoryStatic = Header(_victorySetup, "VICTORY!", Art.Victory, Theme.Main, Theme.Go, out _victoryRays);
         _victoryBurst = _victorySetup.Child("Burst").AtTop(600).Particles(Sparkles.Celebration);
         _resumeVictoryButton = _victorySetup.Button("CONTINUE", Theme.Main, Theme.Title).Size(1200, 330).AtBottom(150)
             .Taught("VictoryButton");
 
         _defeatSetup = root.Child("Defeat").Fill(0, 300, 0, 260);
-        _defeatStatic = Header(_defeatSetup, "DEFEAT", Icons.Skull, Theme.Muted, Theme.Banner, out _defeatRays);
+        _defeatStatic = Header(_defeatSetup, "DEFEAT", Art.Defeat, Theme.Muted, Theme.Banner, out _defeatRays);
         _resumeDefeatButton = _defeatSetup.Button("UPGRADES", Theme.Main, Theme.Title).Size(920, 330).AtBottom(150);
         _retryDefeatButton = _defeatSetup.Button("RETRY", Theme.Go, Theme.Title).Size(920, 330)
             .AtBottom(150, x: -DefaultResumeDefeatButtonOffset);
@@ -90,7 +90,7 @@ public sealed partial class GameEndScreen
         var header = setup.Child("Header").Size(1500, 1000).AtTop(170);
         rays = header.Image(Art.Rays).Tinted(light.WithAlpha(0.6f)).Size(2400, 2400).At(0, 130);
         header.Image(Art.Glow).Tinted(light).Size(1500, 1500).At(0, 130);
-        header.Image(emblem).Size(700, 700).AtTop(0);
+        header.Image(emblem).Size(1050, 770).AtTop(-70);
         header.Card(banner).AcrossBottom(350).Label(heading, Theme.Display).Fill(50, 10, 50, 40);
         return header;
     }

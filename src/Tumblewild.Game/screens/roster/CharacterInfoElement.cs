@@ -11,13 +11,13 @@ public sealed class CharacterInfoElement : UiBehaviour
     public CharacterInfoElement(RectNode root)
     {
         SelectButton = root.AsButton();
-        _frame = root.SelectionFrame(Theme.Go);
+        _frame = root.SelectionFrame();
         BackgroundPortrait = root.Sliced().Fill();
         root.Character(null, out var portrait).Size(410, 410).AtTop(76);
         Portrait = portrait;
         ClassIcon = root.Image().Size(124, 124).AtTopRight(28, 28);
         _lock = root.Image(Icons.Lock).Size(170, 170).At(150, -70);
-        Level = root.Pill().Size(230, 96).AtTopLeft(28, 36).Label("", Theme.Caption).Fill(20, 0, 20, 0);
+        Level = root.LevelTag();
         LvlBot = root.Pill().Size(180, 96).AtBottomRight(32, 58).Amount(Icons.Star, Theme.Caption).Fill(16, 0, 16, 0);
         Name = root.Label("", Theme.Value).Aligned(Alignment.Start).Size(386, 110).AtBottomLeft(44, 52);
     }

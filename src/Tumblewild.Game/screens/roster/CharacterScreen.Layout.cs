@@ -102,20 +102,20 @@ public sealed partial class CharacterScreen
         _crit = Stat("CRIT CHANCE", Icons.Crit).AtTopLeft(70, 406);
         _physDefence = Stat("DEFENCE", Icons.Defence).AtTopRight(70, 406);
 
-        _lockedButtons.Add(root.Button("UNEQUIP", Theme.Muted, Theme.Caption).Size(450, 290).AtBottomLeft(60, 50));
-        _lockedButtons.Add(root.Button("AUTO\nEQUIP", Theme.Muted, Theme.Caption).Size(450, 290).AtBottomRight(60, 50));
+        Locked(root.Button("UNEQUIP", Theme.Muted, Theme.Caption)).Size(450, 290).AtBottomLeft(60, 50);
+        Locked(root.Button("AUTO\nEQUIP", Theme.Muted, Theme.Caption)).Size(450, 290).AtBottomRight(60, 50);
         _levelUp = root.Button("LEVEL UP", Theme.Go).Size(1060, 290).AtBottom(50).Taught("HeroLevelUpButton");
         _levelUpCost = _levelUp.PriceBelow(Icons.Coin);
 
-        _classWindow = root.Child(note => new InfoPopUp(note, icon: null)).AtTop(910, x: -480);
-        _attackTypeWindow = root.Child(note => new InfoPopUp(note, icon: null)).AtTop(910, x: 480);
+        _classWindow = root.Child(note => new InfoPopUp(note, icon: null)).AtTop(900, x: -600);
+        _attackTypeWindow = root.Child(note => new InfoPopUp(note, icon: null)).AtTop(900, x: 600);
         _ultimateWindow = root.Child(note => new InfoPopUp(note, icon: null, "", "")).AtBottom(1500);
         _lockDescriptionWindow = root.Child(note => new InfoPopUp(note, Icons.Lock)).Size(1800, 240).AtTop(1600);
         _statWindows =
         [
             (_attack, StatNote(Icons.Attack, "Attack", "The damage that each of your hero's hits deals.")),
             (_crit, StatNote(Icons.Crit, "Crit chance", "The chance, in percent, of a critical hit.")),
-            (_health, StatNote(Icons.Health, "Health", "The damage your hero can take. At zero the stage is lost.")),
+            (_health, StatNote(Icons.Health, "Health", "The damage your hero can take.\nAt zero the stage is lost.")),
             (_physDefence, StatNote(Icons.Defence, "Defence", "Softens every physical hit that your hero takes.")),
         ];
         _closeAllWindowsButtons = [backdrop, .. _statWindows.Select(pair => pair.Window.CloseButton)];
@@ -139,8 +139,13 @@ public sealed partial class CharacterScreen
     {
         var slot = parent.Plate(Theme.Pill, Theme.FrameShape).Named(placeholder.Id).Size(280, 280).AsButton();
         slot.Image(placeholder).Fill(36);
-        slot.Image(Icons.Lock).Size(120, 120).AtBottomRight(-20, -20);
-        _lockedButtons.Add(slot);
-        return slot;
+        return Locked(slot);
+    }
+
+    private AdvancedButton Locked(AdvancedButton button)
+    {
+        button.Image(Icons.Lock).Size(120, 120).AtBottomRight(-20, -20);
+        _lockedButtons.Add(button);
+        return button;
     }
 }

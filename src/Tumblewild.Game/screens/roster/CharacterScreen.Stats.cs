@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumblewild.Game.Gui;
 
 namespace Tumblewild.Game.Screens;
 
@@ -53,22 +54,23 @@ public sealed partial class CharacterScreen
     {
         var stats = StatsAt(config, data.Level);
         foreach (var modifier in UnlockedModifiers) Apply(modifier, stats);
-        (string Title, string Value)[] rows =
+        (Sprite Icon, string Title, string Value)[] rows =
         [
-            ("HEALTH", $"{stats.Health.Value}"),
-            ("ATK", $"{stats.AttackDamage.Value}"),
-            ("ATK TIME", GetFormattedNumber(stats.AttackRate.Value)),
-            ("RANGE", GetFormattedNumber(stats.AttackRange.Value)),
-            ("CRIT CHANCE", GetFormattedNumber(stats.CritChance.Value) + " %"),
-            ("CRIT MULTIPLIER", GetFormattedNumber(stats.CritDamageMultiplier.Value)),
-            ("PHYS DEF", GetFormattedNumber(stats.PhysDefence.Value)),
-            ("MAGIC DEF", GetFormattedNumber(stats.MagicDefence.Value)),
-            ("HEAL POWER", GetFormattedNumber(stats.HealAmount.Value)),
-            ("SPEED", GetFormattedNumber(stats.MovementSpeed.Value * 0.001f)),
-            ("WEIGHT", GetFormattedNumber(stats.Weight.Value * 0.001f)),
-            ("ULT CHARGE", GetFormattedNumber(stats.UltimateRechargeRate.Value)),
+            (Icons.Health, "HEALTH", $"{stats.Health.Value}"),
+            (Icons.Attack, "ATK", $"{stats.AttackDamage.Value}"),
+            (Icons.Time, "ATK TIME", GetFormattedNumber(stats.AttackRate.Value)),
+            (Icons.Range, "RANGE", GetFormattedNumber(stats.AttackRange.Value)),
+            (Icons.Crit, "CRIT CHANCE", GetFormattedNumber(stats.CritChance.Value) + " %"),
+            (Icons.PowerCharge, "CRIT MULTIPLIER", GetFormattedNumber(stats.CritDamageMultiplier.Value)),
+            (Icons.Defence, "PHYS DEF", GetFormattedNumber(stats.PhysDefence.Value)),
+            (Icons.MagicDefence, "MAGIC DEF", GetFormattedNumber(stats.MagicDefence.Value)),
+            (Icons.Regeneration, "HEAL POWER", GetFormattedNumber(stats.HealAmount.Value)),
+            (Icons.Dodge, "SPEED", GetFormattedNumber(stats.MovementSpeed.Value * 0.001f)),
+            (Icons.Weight, "WEIGHT", GetFormattedNumber(stats.Weight.Value * 0.001f)),
+            (Icons.Star, "ULT CHARGE", GetFormattedNumber(stats.UltimateRechargeRate.Value)),
         ];
-        foreach (var (element, row) in _characterStats.Elements.Zip(rows)) (element.Title.Text, element.Value.Text) = row;
+        foreach (var (element, row) in _characterStats.Elements.Zip(rows))
+            (element.Icon.Sprite, element.Title.Text, element.Value.Text) = row;
     }
 
     private static CharacterReactData StatsAt(CharacterConfig config, int level)

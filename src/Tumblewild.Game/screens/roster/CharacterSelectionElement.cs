@@ -14,7 +14,7 @@ public sealed class CharacterSelectionElement : GuiController
     public CharacterSelectionElement(RectNode root)
     {
         SelectButton = root.Size(CardSize.X, CardSize.Y).Taught(TutorialId).AsButton();
-        SelectionFrame = root.SelectionFrame(Theme.Go);
+        SelectionFrame = root.SelectionFrame();
         BackgroundPortrait = root.Sliced().Fill();
         root.Character(null, out var portrait).Size(450, 450).AtTop(80);
         Portrait = portrait;

@@ -22,7 +22,7 @@ public sealed partial class CharactersScreen
     public CharactersScreen(RectNode root)
     {
         root.Backdrop(Art.Lobby);
-        var page = root.Child("Page").Fill(0, Theme.TopBarHeight + Theme.HeaderHeight, 0, Theme.BottomBarHeight);
+        var page = root.Child("Page").UnderHeader();
 
         _rosterTab = page.Child("Roster").Fill();
         _scrollView = _rosterTab.Scroll().Fill(0, 0, 0, DockHeight);

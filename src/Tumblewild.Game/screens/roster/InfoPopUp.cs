@@ -14,7 +14,7 @@ public sealed class InfoPopUp : UiBehaviour
     /// <summary>A note of one line.</summary>
     public InfoPopUp(RectNode root, Sprite? icon)
     {
-        CloseButton = root.Size(1000, 240).AsTapArea();
+        CloseButton = root.Size(800, 200).AsTapArea();
         root.Plate(Theme.Paper, Theme.FrameShape).Fill();
         Title = root.Label("", Theme.PaperValue).Fill(50, 20, 50, 20);
         Title.Icon = icon;
@@ -24,7 +24,7 @@ public sealed class InfoPopUp : UiBehaviour
     /// <summary>A note with a few lines under its title.</summary>
     public InfoPopUp(RectNode root, Sprite? icon, string title, string description) : this(root, icon)
     {
-        root.Size(1640, 440);
+        root.Size(1900, 440);
         Title.AcrossTop(140, top: 40, sides: 50).Text = title;
         Description.Text = description;
         Description.SetShown(true);

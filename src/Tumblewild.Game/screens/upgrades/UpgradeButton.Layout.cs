@@ -6,6 +6,8 @@ public sealed partial class UpgradeButton
 {
     public const float Side = 564.646f;
 
+    private readonly Label _sign;
+
     public UpgradeButton(RectNode root)
     {
         root.Size(Side, Side);
@@ -13,6 +15,8 @@ public sealed partial class UpgradeButton
         LowerConnector = Connector(root, -1);
 
         Button = root.Child("Node").Fill().AsButton();
+        var sign = Button.Plate(Theme.Paper, Theme.FrameShape).TakingTaps().Size(780, 200).AtRight(Side - 80);
+        _sign = sign.Label("", Theme.PaperValue).Fill(50, 20, 110, 20);
         Frame = Button.Plate(Theme.Main, Theme.MedalShape).Fill();
         Back = Frame.Pill(Theme.Neutral).Fill(56, 50, 56, 62);
         Back.Image(Art.Glow).Fill();
@@ -22,9 +26,9 @@ public sealed partial class UpgradeButton
         BuyWindowRect = root.Child("BuyWindow").Size(760, 740).AtLeft(Side + 10).PivotAt(0, 0.5f);
         var paper = BuyWindowRect.Paper().Fill(0, 70, 0, 0);
         WindowBackFX = paper.Effect();
-        var banner = BuyWindowRect.Card(Theme.Banner).AcrossTop(170, sides: 50);
+        var banner = BuyWindowRect.Card(Theme.Banner).AcrossTop(190, top: -10, sides: 30);
         WindowTitleFX = banner.Effect();
-        Title = banner.Label("", Theme.Value).Fill(50, 10, 50, 34);
+        Title = banner.Label("", Theme.Heading).Fill(80, 44, 80, 58);
         Description = paper.Paragraph("", Theme.PaperLead).AcrossTop(230, top: 105, sides: 80);
 
         // Only the button's plate turns grey, so that a price out of reach can be red on it.

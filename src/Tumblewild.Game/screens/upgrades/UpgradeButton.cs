@@ -9,7 +9,7 @@ public sealed partial class UpgradeButton : UiBehaviour
     {
         var amount = $"+{upgrade.Modifier.Value}";
         Icon.Sprite = upgrade.Sprite;
-        Title.Text = upgrade.Name;
+        _sign.Text = Title.Text = upgrade.Name;
         UpgradeAmount.Text = amount;
         Description.Text = $"{upgrade.Name} {amount}";
         CostWindow.Text = $"{upgrade.Cost}";

@@ -8,7 +8,7 @@ public sealed partial class UpgradesScreen
     private const float YOffset = 827;
 
     /// <summary>From the foot of the content to the middle of the first node.</summary>
-    private const float FirstNodeHeight = 1000;
+    private const float FirstNodeHeight = 560;
 
     private readonly ScrollView _scrollRect;
     private readonly RectNode _scrollViewContent;
@@ -21,12 +21,9 @@ public sealed partial class UpgradesScreen
     {
         root.Backdrop(Art.Lobby);
 
-        // The view reaches a little under the top bar, whose corners are round.
-        _scrollRect = root.Scroll().Fill(0, Theme.TopBarHeight - 60, 0, Theme.BottomBarHeight);
+        _scrollRect = root.Scroll().UnderHeader();
         _scrollViewContent = _scrollRect.Content.PivotAt(0.5f, 0.5f).Fill();
-        var sign = _scrollViewContent.Paper().Size(1640, 340).AtBottom(130);
-        sign.Banner("UPGRADES", out _).Size(860, 200).AtTop(-100);
-        sign.Label("They last for good. Tap one to buy it.", Theme.PaperText).Fill(60, 110, 60, 40);
+        root.Header("Upgrades", Icons.TabUpgrades, "They last for good.\nTap one to buy it.");
 
         _chain = _scrollViewContent.Child("Chain").AtBottom(FirstNodeHeight - YStartPos);
         _lockedBackground = _chain.Child("Locked");
@@ -38,6 +35,6 @@ public sealed partial class UpgradesScreen
         _lockFrame = _chain.Child("Summit").Size(760, 760);
         _lockFrame.Image(Art.Rays).Tinted(Theme.Main).Fill(-260);
         _lockFrame.Image(Art.Platform).Size(760, 300).AtBottom(-20);
-        _lockFrame.Image(Icons.Trophy).Size(560, 560).AtBottom(120);
+        _lockFrame.Image(Art.Victory).Size(760, 560).AtBottom(120);
     }
 }
