@@ -8,7 +8,7 @@ public sealed partial class CCharacter
 {
     public const float HitColorDuration = 0.3f;
     public const float CoinsFadeInDuration = 0.3f, CoinsFadeOutDuration = 0.3f;
-    public const float CoinsMoveUpDistance = 50, CoinsMoveUpDuration = 0.5f;
+    public const float CoinsMoveUpDistance = 20, CoinsMoveUpDuration = 0.5f;
     public const float CoinsDisplayDelay = 0.5f, CoinsMoveBackDuration = 0.3f;
 
     public static readonly Template Template = new("Unit", () =>

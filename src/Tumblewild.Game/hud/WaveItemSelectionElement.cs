@@ -24,7 +24,11 @@ public sealed class WaveItemSelectionElement : UiBehaviour
         RerollButton.Price(Icons.BattlePoints).Validated().Text = $"{RerollCost}";
         SkipButton = window.Button("SKIP", Theme.Caution).Size(730, 270).AtBottomRight(80, 90);
         CloseButton = window.CloseButton();
-        _celebration = window.Child("Burst").AtTop(0).Particles(Sparkles.Celebration);
+
+        // The stars fly out from behind the window, and hide no text.
+        var burst = root.Child("Burst").AtTop(420);
+        burst.SiblingIndex = window.Node.SiblingIndex;
+        _celebration = burst.Particles(Sparkles.Celebration with { Direction = (0, 180) });
     }
 
     public IReadOnlyList<ItemElement> Items { get; }

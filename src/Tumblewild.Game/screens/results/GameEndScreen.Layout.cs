@@ -50,8 +50,8 @@ public sealed partial class GameEndScreen
         _victorySetup = root.Child("Victory").Fill();
         _victorySetup.Backdrop(Theme.Selected);
         _confetti = _victorySetup.Child("Sky").AtTop(-80).Particles(Sparkles.Confetti);
-        _victoryStatic = Header(_victorySetup, "VICTORY!", Art.Victory, Theme.Main, Theme.Go, out _victoryRays);
         _victoryBurst = _victorySetup.Child("Burst").AtTop(600).Particles(Sparkles.Celebration);
+        _victoryStatic = Header(_victorySetup, "VICTORY!", Art.Victory, Theme.Main, Theme.Go, out _victoryRays);
         _resumeVictoryButton = _victorySetup.Button("CONTINUE", Theme.Main, Theme.Title).Size(1200, 330).AtBottom(150)
             .Taught("VictoryButton");
 
