@@ -2,8 +2,8 @@ using Tumblewild.Engine.Storage;
 using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Flow;
-using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
+using Tumblewild.Game.Screens;
 
 namespace Tumblewild.Playtest;
 
@@ -57,7 +57,8 @@ internal sealed partial class Shots(string folder)
     private void OfAFailedStart()
     {
         const string Cause = "A start that is meant to fail.";
-        using var game = new GameDriver(boot: false, developmentBuild: false, configure: _ => throw new InvalidDataException(Cause));
+        using var game = new GameDriver(
+            boot: false, developmentBuild: false, configure: _ => throw new InvalidDataException(Cause));
         game.ExpectFault(Cause);
         game.RunUntil(() => AppCore.StartFailed.CurrentValue);
         Shoot(game, "loader-failed", after: SettleSeconds);
@@ -81,10 +82,8 @@ internal sealed partial class Shots(string folder)
         WinStage(game);
 
         ShootLesson(game, Lessons.Victory, "victory").Tap("CONTINUE");
-        ShootLesson(game, Lessons.OpenHero, "open-hero").Tap(game.Rect(Services.Resolve<SConfig>()!.Core.PlayerCharacters[0].Name));
+        ShootLesson(game, Lessons.OpenHero, "open-hero").Tap(game.AllVisible<HeroPreview>()[0]);
         ShootLesson(game, Lessons.LevelUp, "level-up").Tap("LEVEL UP");
-        game.Run(SettleSeconds);
-        if (!Services.Resolve<STutorial>()!.IsActive) Open(game, Icons.Close.Id);
         ShootLesson(game, Lessons.OpenPets, "open-pets").Tap("Pets");
         Shoot(game, "pets-at-first", after: SettleSeconds);
     }
