@@ -29,7 +29,7 @@ public static class EffectTemplates
         Growth = 0.5f,
         Gravity = 30,
         Drag = 6,
-        Colors = [Theme.Main, Theme.Caution, Theme.Banner],
+        Colors = [Theme.Main, Theme.Caution, Theme.Paper],
     };
 
     private static readonly ParticleStyle Rising = new(Art.ParticleSpark)
@@ -77,9 +77,9 @@ public static class EffectTemplates
             Flash with { Size = (5, 5), Colors = [Theme.Caution] },
             Flash with { Size = (3.3f, 3.3f) }),
         Effect("HeavyHitFX",
-            Ring with { Growth = 2.8f, Colors = [Theme.Banner] },
+            Ring with { Growth = 2.8f, Colors = [Theme.Main] },
             Shards with { Burst = 12, Speed = (44, 70) },
-            Flash with { Size = (6.2f, 6.2f), Colors = [Theme.Banner] },
+            Flash with { Size = (6.2f, 6.2f), Colors = [Theme.Main] },
             Flash with { Size = (4.1f, 4.1f) }),
         Effect("HealFX",
             Ring with { Colors = [Theme.Gain] },

@@ -19,7 +19,8 @@ public sealed partial class BotPanel
         _activeImage = bar.Card(Theme.Selected).Size(TabWidth - 10, 600).AtTop(-60).Rect;
         _current = _journey = Tab(0, "Journey", Icons.TabJourney);
         _heroes = Tab(1, "Heroes", Icons.TabHeroes);
-        _pets = Tab(2, "Pets", Icons.TabPets).Taught("PetsTab");
+        _pets = Tab(2, "Pets", Icons.TabPets);
+        _pets.Child("Target").Fill(40, 40, 40, 30).Taught("PetsTab");
         _upgrades = Tab(3, "Upgrades", Icons.TabUpgrades);
 
         LobbyTab Tab(int index, string caption, Sprite icon) => bar.Child(tab => new LobbyTab(tab, caption, icon))
