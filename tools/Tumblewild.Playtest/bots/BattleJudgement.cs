@@ -9,15 +9,16 @@ internal sealed class BattleJudgement(SWorld world, CCharacter hero, CCharacter 
 {
     private const float LaunchesPerWave = 7;
     private const float UsualLaunchPrice = 14;
+    private const float WorryingShare = 0.12f;
     private const float PainfulShare = 0.2f;
     private const float MuchStronger = 1.5f;
     private const float GoodBargain = 1.5f;
 
     /// <summary>The next hit would hurt, and the points in hand will probably end the wave before it.</summary>
-    public bool ShouldFinishNow =>
-        Attack(enemy) > PainfulShare * hero.CurrentData.Health.Value && LaunchesToKill * UsualLaunchPrice <= Points;
+    public bool ShouldFinishNow => HitShare > PainfulShare && LaunchesToKill * UsualLaunchPrice <= Points;
 
     private int Points => world.CurrentBattlePoints.Value;
+    private float HitShare => Attack(enemy) / hero.CurrentData.Health.Value;
     private StageConfig Stage => world.CurrentStageConfig.Value;
     private IEnumerable<CCharacter> Pets => world.Living(TeamType.Pet);
 
@@ -26,7 +27,10 @@ internal sealed class BattleJudgement(SWorld world, CCharacter hero, CCharacter 
 
     private float LaunchDamage => Attack(hero) + PickChance * Pets.Sum(Attack);
     private float LaunchesToKill => (enemy.CurrentData.Health.Value + enemy.CurrentData.Shield.Value) / LaunchDamage;
-    private float LaunchesLeft => LaunchesToKill + LaunchesPerWave * (Stage.EnemyTeams.Length - 1 - world.CurrentWave);
+
+    // Once the enemy's hits begin to tell, only what helps against this enemy is worth its price.
+    private int WavesAhead => HitShare > WorryingShare ? 0 : Stage.EnemyTeams.Length - 1 - world.CurrentWave;
+    private float LaunchesLeft => LaunchesToKill + LaunchesPerWave * WavesAhead;
 
     /// <summary>Dear wave buffs look good, and a heal the better the more health is missing.</summary>
     public static float Appeal(WaveBuffConfig buff, CCharacter hero)
