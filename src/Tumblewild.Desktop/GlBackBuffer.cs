@@ -7,6 +7,7 @@ internal sealed unsafe class GlBackBuffer : IBackBuffer
 {
     private const int StencilBits = 8;
     private const uint Rgba8 = 0x8058;
+    private const int TextureIdleMilliseconds = 1000;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
@@ -58,6 +59,8 @@ internal sealed unsafe class GlBackBuffer : IBackBuffer
     {
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
+        // Skia would keep hundreds of megabytes of textures, and uploading a stamp again takes next to no time.
+        _skia.PurgeUnusedResources(TextureIdleMilliseconds);
     }
 
     public void Dispose()

@@ -15,6 +15,9 @@ public sealed partial class Renderer
     private const float RestlessOversampling = 1.35f;
     private const float LargestOversampled = 700;
 
+    // Gradients are slow to paint, and lose nothing by being stretched.
+    private const float SoftSide = 448;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
@@ -34,11 +37,13 @@ public sealed partial class Renderer
         // A changing shade is applied while drawing, so that a flash does not rasterise its picture in every frame.
         var isShadeKept = _isStill || trace.IsShadeSteady;
         if (isShadeKept) figure = figure with { Shade = shade };
-        var isAtRest = _isStill || trace.IsScaleSteady;
-        var stamp = trace.Stamp = _stamps.Get(figure, isAtRest ? scale : ScaleInMotion(figure, scale, trace));
+        var isSoft = figure.Subject is Sprite { IsSoft: true };
+        var isExact = !isSoft && (_isStill || trace.IsScaleSteady);
+        var stampScale = isExact ? scale : isSoft ? new Vector2(SoftSide) / figure.Size : ScaleInMotion(figure, scale, trace);
+        var stamp = trace.Stamp = _stamps.Get(figure, stampScale);
 
         _stampPaint.ColorFilter = isShadeKept ? null : _filters.For(shade);
-        if (isAtRest && !stamp.IsReduced && IsUpright(toPixels)) Copy(stamp, toPixels, alpha);
+        if (isExact && !stamp.IsReduced && IsUpright(toPixels)) Copy(stamp, toPixels, alpha);
         else Resample(stamp, toPixels, alpha);
     }
 

@@ -18,12 +18,12 @@ public static class Art
 
     public static readonly Sprite Clouds = new("ui/clouds");
     public static readonly Sprite Defeat = new("ui/defeat");
-    public static readonly Sprite Glow = new("ui/glow");
+    public static readonly Sprite Glow = new("ui/glow") { IsSoft = true };
     public static readonly Sprite Guide = new("ui/guide");
     public static readonly Sprite Hand = new("ui/hand");
     public static readonly Sprite LogoMark = new("ui/logo-mark");
     public static readonly Sprite Platform = new("ui/platform");
-    public static readonly Sprite Rays = new("ui/rays");
+    public static readonly Sprite Rays = new("ui/rays") { IsSoft = true };
     public static readonly Sprite SummonOne = new("ui/summon-one");
     public static readonly Sprite SummonTen = new("ui/summon-ten");
     public static readonly Sprite Victory = new("ui/victory");
