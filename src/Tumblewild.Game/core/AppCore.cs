@@ -17,18 +17,11 @@ public sealed partial class AppCore : Behaviour
 
     private static async Task Start()
     {
-        SetApplicationParameters();
+        Runtime.Current.TargetFrameRate = 60;
         await Services.AllServicesRegistration();
         await Systems.AllSystemsInitialization();
         await StartLobby();
         AppInitialized.Value = true;
-    }
-
-    private static void SetApplicationParameters()
-    {
-        var runtime = Runtime.Current;
-        if (!runtime.Options.IsDevelopmentBuild) runtime.Logger.Enabled = false;
-        runtime.TargetFrameRate = 60;
     }
 
     private sealed class StartState

@@ -15,6 +15,8 @@ public static class GameScenes
     public static void Start(Runtime runtime, Action<GameConfig>? configure = null)
     {
         runtime.MakeCurrent();
+        // Set before any scene exists, because services log as they are created.
+        runtime.Logger.Enabled = runtime.Options.IsDevelopmentBuild;
         runtime.Scenes.Register(Loader, BuildLoader);
         runtime.Scenes.Register(AppLoader.MainScene, root =>
         {
