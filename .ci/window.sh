@@ -1,4 +1,4 @@
-# Runs $executable on a virtual display, with its saves and its output under $scratch.
+# Runs $executable on a virtual display, with its saves, its sound and its output under $scratch.
 
 display_pids=()
 game_pid=
@@ -16,6 +16,7 @@ within() {
 
 # start_display [XVFB OPTION...]: on a free display number, with a window manager to give focus and close windows.
 start_display() {
+  stop_game
   stop_display
   rm -f "$scratch/display"
   Xvfb -displayfd 3 -screen 0 1280x1130x24 -noreset "$@" 3>"$scratch/display" 2>/dev/null &
@@ -35,8 +36,10 @@ stop_display() {
 }
 
 start_game() {
+  stop_game
   # A script's background jobs ignore SIGINT unless it is given back to them.
-  XDG_DATA_HOME=$scratch/data env --default-signal=INT "$executable" >"$scratch/stdout" 2>"$scratch/stderr" &
+  XDG_DATA_HOME=$scratch/data SDL_AUDIO_DRIVER=disk SDL_AUDIO_DISK_OUTPUT_FILE=$scratch/sound SDL_LOGGING=audio=quiet \
+    env --default-signal=INT "$executable" >"$scratch/stdout" 2>"$scratch/stderr" &
   game_pid=$!
   within 20 find_window
 }
@@ -52,10 +55,10 @@ find_window() {
   window=$(xdotool search --all --onlyvisible --pid "$game_pid" --name '^Tumblewild$' 2>/dev/null)
 }
 
-# colours_in WIDTHxHEIGHT+X+Y: how many colours that part of the window shows.
-colours_in() {
-  timeout 10 import -silent -window "$window" -crop "$1" -format %k info: 2>/dev/null || echo 0
-}
+# inspect WIDTHxHEIGHT+X+Y FORMAT: a property of that part of the window's picture.
+inspect() { timeout 10 import -silent -window "$window" -crop "$1" -format "$2" info: 2>/dev/null; }
+
+colours_in() { inspect "$1" %k || echo 0; }
 
 window_is_drawn() { (($(colours_in 540x960+0+0) > 500)); }
 
@@ -73,6 +76,6 @@ game_exits_with() {
   ((status == $1))
 }
 
-game_logged_no_fault() { ! grep -q '^\[Fault\]' "$scratch/stderr"; }
+game_printed_nothing() { [[ ! -s $scratch/stdout && ! -s $scratch/stderr ]]; }
 
 show_game_output() { tail -n 30 "$scratch/stdout" "$scratch/stderr" 2>/dev/null; }
