@@ -6,6 +6,8 @@ namespace Tumblewild.Rendering.Stamps;
 internal sealed class StampPainter(ArtLibrary art, Fonts fonts, ShadeFilters filters)
 {
     private const float LongestSide = 4096;
+    private const int LargePixels = 300_000;
+    private const int Bands = 4;
 
     public Stamp Paint(in Figure figure, Vector2 scale)
     {
@@ -13,13 +15,10 @@ internal sealed class StampPainter(ArtLibrary art, Fonts fonts, ShadeFilters fil
         var density = Vector2.Min(scale, new Vector2(LongestSide) / area.Size);
         var pixels = Vector2.Max(Vector2.One, Figure.WholePixels(area.Size * density));
         using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
-        var canvas = surface.Canvas;
         using var shading = new SKPaint { ColorFilter = filters.For(figure.Shade) };
-        if (figure.Shade != default) canvas.SaveLayer(shading);
-        canvas.Scale(density.X, density.Y);
-        canvas.Translate(-area.Min.X, -area.Min.Y);
-        PaintSubject(canvas, figure);
-        canvas.RestoreToCount(1);
+        // A landscape would take one core longer than a frame lasts. Text is never shared out: the fonts serve one thread.
+        if (figure.Subject is Sprite && pixels.X * pixels.Y > LargePixels) PaintInBands(surface, figure, density, shading);
+        else PaintFigure(surface.Canvas, figure, density, shading);
         return new Stamp
         {
             Image = ImageOf(surface),
@@ -37,6 +36,28 @@ internal sealed class StampPainter(ArtLibrary art, Fonts fonts, ShadeFilters fil
         if (!pixels.ComputeIsOpaque()) return surface.Snapshot();
         using var opaque = pixels.WithAlphaType(SKAlphaType.Opaque);
         return SKImage.FromPixelCopy(opaque);
+    }
+
+    private void PaintInBands(SKSurface surface, Figure figure, Vector2 density, SKPaint shading)
+    {
+        // Read here, so that a broken file is reported as itself and not as a failed worker.
+        art.SizeOf((Sprite)figure.Subject);
+        using var pixels = surface.PeekPixels();
+        Parallel.For(0, Bands, band =>
+        {
+            using var view = SKSurface.Create(pixels);
+            view.Canvas.ClipRect(new SKRect(0, pixels.Height * band / Bands, pixels.Width, pixels.Height * (band + 1) / Bands));
+            PaintFigure(view.Canvas, figure, density, shading);
+        });
+    }
+
+    private void PaintFigure(SKCanvas canvas, in Figure figure, Vector2 density, SKPaint shading)
+    {
+        if (figure.Shade != default) canvas.SaveLayer(shading);
+        canvas.Scale(density.X, density.Y);
+        canvas.Translate(-figure.Area.Min.X, -figure.Area.Min.Y);
+        PaintSubject(canvas, figure);
+        canvas.RestoreToCount(1);
     }
 
     private void PaintSubject(SKCanvas canvas, in Figure figure)
