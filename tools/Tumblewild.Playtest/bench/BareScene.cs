@@ -52,7 +52,8 @@ internal sealed class BareScene : IDisposable
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[_surface, _fill, _outline, _backdrop, _sprite, _font.Typeface, _font]) part.Dispose();
+        IDisposable[] parts = [_surface, _fill, _outline, _backdrop, _sprite, _font.Typeface, _font];
+        foreach (var part in parts) part.Dispose();
     }
 
     private static SKImage Rasterise(ArtLibrary art, string sprite, int width, int height)

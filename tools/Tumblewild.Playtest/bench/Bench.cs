@@ -90,14 +90,14 @@ internal static class Bench
     {
         using var game = Tour.NewGame();
         var tour = new Tour(game);
-        Print("Back in the lobby after", $"{"nodes",7} {"tweens",7} {"timers",7} {"subscriptions",14} {"objects",8} {"managed",8}");
+        PrintRow("Back in the lobby after", "nodes", "tweens", "timers", "subscriptions", "objects", "managed");
         for (var played = 1; played <= StagesPlayed; played++)
         {
             tour.PlayChapter((played - 1) % tour.Chapters + 1);
             if (played % StagesBetweenCounts != 0) continue;
             var held = Census.Of(game);
-            Print($"  {played} stages", $"{held.Nodes,7} {held.Tweens,7} {held.Timers,7} {held.Subscriptions,14} {held.Objects,8}"
-                                        + $" {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0,5:F1} MB");
+            var managed = $"{GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:F1} MB";
+            PrintRow($"  {played} stages", held.Nodes, held.Tweens, held.Timers, held.Subscriptions, held.Objects, managed);
         }
     }
 
@@ -124,6 +124,9 @@ internal static class Bench
         return $"{frames[frames.Count / 2]:F1} ms at the median, {frames[frames.Count * 99 / 100]:F1} ms at the 99th percentile, "
                + $"{frames[^1]:F1} ms at worst";
     }
+
+    private static void PrintRow(string what, params object[] cells) =>
+        Print(what, string.Concat(cells.Select(cell => $"{cell,-15}")).TrimEnd());
 
     private static void Print(string what, string figure) => Console.WriteLine($"{what,-40}{figure}");
 }

@@ -25,7 +25,7 @@ public sealed class FrameMeter
         host.FrameEnded += EndFrame;
     }
 
-    /// <summary>The milliseconds of each frame that <paramref name="play"/> runs, without the player's time between them.</summary>
+    /// <summary>The milliseconds of each frame that <paramref name="play"/> runs, logic and drawing together.</summary>
     public List<double> Record(Action play)
     {
         var frames = _frames = [];

@@ -40,7 +40,8 @@ public sealed class Tour(GameDriver game)
         ("summon results", () => Open(game.AllVisible<SummonInfoElement>()[1].SummonButton, "CONTINUE")),
         ("chapter selector", () => Open("Journey")),
         ("browsing the chapters", () => Browse(1)),
-        .. Enumerable.Range(1, Chapters).Select(chapter => ($"chapter {chapter}, pause and leave", (Action)(() => Peek(chapter)))),
+        .. Enumerable.Range(1, Chapters)
+            .Select(chapter => ($"chapter {chapter}, pause and leave", (Action)(() => Peek(chapter)))),
         ("chapter 1, played to its end", () => Fight(1)),
         ("team selection", () => Open("TEAM", "LOBBY")),
         ($"chapter {Chapters}, played to its end", () => Fight(Chapters)),
