@@ -1,6 +1,6 @@
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
-using Tumblewild.Tests.Data;
+using Tumblewild.Tests.Game.Data;
 using Tumblewild.Tests.Game.Flow;
 
 namespace Tumblewild.Tests.Game.Battle;

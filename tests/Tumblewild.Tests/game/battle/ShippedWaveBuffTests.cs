@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Tumblewild.Game.Data;
-using Tumblewild.Tests.Data;
+using Tumblewild.Tests.Game.Data;
 using Tumblewild.Tests.Game.Flow;
 using static Tumblewild.Tests.Game.Flow.PlainConfig;
 

@@ -1,7 +1,7 @@
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
-using Tumblewild.Tests.Data;
+using Tumblewild.Tests.Game.Data;
 using Tumblewild.Tests.Game.Flow;
 
 namespace Tumblewild.Tests.Game.Hud;

@@ -5,7 +5,7 @@ using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
 using Tumblewild.Playtest.Bots;
 using Tumblewild.Playtest.Monkeys;
-using Tumblewild.Tests.Data;
+using Tumblewild.Tests.Game.Data;
 
 namespace Tumblewild.Tests.Game.Hud;
 

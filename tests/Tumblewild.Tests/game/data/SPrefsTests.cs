@@ -2,7 +2,7 @@ using R3;
 using Tumblewild.Engine;
 using Tumblewild.Game.Data;
 
-namespace Tumblewild.Tests.Data;
+namespace Tumblewild.Tests.Game.Data;
 
 public sealed class SPrefsTests : IDisposable
 {

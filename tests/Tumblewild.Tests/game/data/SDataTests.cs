@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
 
-namespace Tumblewild.Tests.Data;
+namespace Tumblewild.Tests.Game.Data;
 
 public sealed class SDataTests : IDisposable
 {

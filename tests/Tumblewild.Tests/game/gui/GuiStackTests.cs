@@ -5,7 +5,7 @@ using Tumblewild.Engine.UI;
 using Tumblewild.Game.AppServices;
 using Tumblewild.Game.Gui;
 
-namespace Tumblewild.Tests.Gui;
+namespace Tumblewild.Tests.Game.Gui;
 
 public sealed class GuiStackTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Tumblewild.Game.Data;
 
-namespace Tumblewild.Tests.Data;
+namespace Tumblewild.Tests.Game.Data;
 
 public sealed class FormulaTests
 {

@@ -1,4 +1,4 @@
-namespace Tumblewild.Tests;
+namespace Tumblewild.Tests.Playtest;
 
 public sealed class GameDriverTests
 {

@@ -2,7 +2,7 @@ using Tumblewild.Engine.Graphics;
 using Tumblewild.Game.AppServices;
 using Tumblewild.Game.Data;
 
-namespace Tumblewild.Tests.AppServices;
+namespace Tumblewild.Tests.Game.AppServices;
 
 public sealed class CameraShakeTests
 {

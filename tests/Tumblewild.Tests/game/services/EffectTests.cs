@@ -4,7 +4,7 @@ using Tumblewild.Engine.Scene;
 using Tumblewild.Game.AppServices;
 using Tumblewild.Game.Gui;
 
-namespace Tumblewild.Tests.AppServices;
+namespace Tumblewild.Tests.Game.AppServices;
 
 public sealed class EffectTests
 {

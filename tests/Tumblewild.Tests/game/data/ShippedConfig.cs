@@ -1,7 +1,7 @@
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Scenes;
 
-namespace Tumblewild.Tests.Data;
+namespace Tumblewild.Tests.Game.Data;
 
 internal static class ShippedConfig
 {

@@ -2,7 +2,7 @@ using Tumblewild.Engine.Time;
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 
-namespace Tumblewild.Tests.Battle;
+namespace Tumblewild.Tests.Game.Battle;
 
 public sealed class TriggerTests
 {

@@ -1,6 +1,6 @@
 using Tumblewild.Game.Data;
 
-namespace Tumblewild.Tests.Data;
+namespace Tumblewild.Tests.Game.Data;
 
 /// <summary>Promises that the shipped content makes to the player, beyond being loadable.</summary>
 public sealed class ShippedContentTests

@@ -2,7 +2,7 @@ using Tumblewild.Engine;
 using Tumblewild.Engine.Diagnostics;
 using Tumblewild.Engine.Scene;
 
-namespace Tumblewild.Tests.Data;
+namespace Tumblewild.Tests.Game.Data;
 
 /// <summary>Runs a few services by themselves, again and again on one data folder.</summary>
 internal sealed class DataServicesFixture : ILogSink, IDisposable

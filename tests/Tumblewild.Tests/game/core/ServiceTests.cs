@@ -1,7 +1,6 @@
 using Tumblewild.Game.Core;
-using Locator = Tumblewild.Game.Core.Services;
 
-namespace Tumblewild.Tests.Core;
+namespace Tumblewild.Tests.Game.Core;
 
 public sealed class ServiceTests : IDisposable
 {
@@ -13,7 +12,7 @@ public sealed class ServiceTests : IDisposable
     public void A_waiter_gets_the_service_within_the_call_that_ends_its_initialisation()
     {
         var service = _host.Root.AddChild("Slow").Add<Slow>();
-        var waiter = Locator.ResolveAsync<Slow>();
+        var waiter = Services.ResolveAsync<Slow>();
         _host.Run(10);
         Assert.False(waiter.IsCompleted);
 
@@ -30,7 +29,7 @@ public sealed class ServiceTests : IDisposable
         _host.Runtime.Clock.Scale = 0;
         _host.Root.AddChild("Slow").Add<Slow>();
         _host.Root.AddChild("Instant").Add<Instant>();
-        var all = Locator.AllServicesRegistration();
+        var all = Services.AllServicesRegistration();
 
         _host.Run(29.9f);
         Assert.False(all.IsCompleted);
@@ -55,7 +54,7 @@ public sealed class ServiceTests : IDisposable
         if (how == "failed") service.Ready.SetException(new InvalidOperationException("no luck"));
         else service.Ready.SetResult();
 
-        Assert.Null(Locator.Resolve<Slow>());
+        Assert.Null(Services.Resolve<Slow>());
         Assert.Equal(how == "failed", _host.HasLogged("no luck"));
     }
 
@@ -65,10 +64,10 @@ public sealed class ServiceTests : IDisposable
         var service = _host.Root.AddChild("Instant").Add<Instant>();
 
         service.Enabled = false;
-        Assert.Null(Locator.Resolve<Instant>());
+        Assert.Null(Services.Resolve<Instant>());
         service.Enabled = true;
 
-        Assert.Same(service, Locator.Resolve<Instant>());
+        Assert.Same(service, Services.Resolve<Instant>());
     }
 
     [Fact]
@@ -77,7 +76,7 @@ public sealed class ServiceTests : IDisposable
         var first = _host.Root.AddChild("First").Add<Instant>();
         _host.Root.AddChild("Second").Add<Instant>();
 
-        Assert.Same(first, Locator.Resolve<Instant>());
+        Assert.Same(first, Services.Resolve<Instant>());
         Assert.True(_host.HasLogged("Another instance of this service is already added."));
         Assert.True(_host.HasLogged("-> Second! Another instance of this Service is already registered."));
     }

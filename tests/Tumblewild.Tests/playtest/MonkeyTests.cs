@@ -1,6 +1,6 @@
 using Tumblewild.Playtest.Monkeys;
 
-namespace Tumblewild.Tests;
+namespace Tumblewild.Tests.Playtest;
 
 public sealed class MonkeyTests
 {

@@ -2,9 +2,8 @@ using Tumblewild.Game.Core;
 using Tumblewild.Game.Flow;
 using Tumblewild.Game.Scenes;
 using Tumblewild.Game.Screens;
-using Locator = Tumblewild.Game.Core.Services;
 
-namespace Tumblewild.Tests.Core;
+namespace Tumblewild.Tests.Game.Core;
 
 public sealed class StartTests
 {
@@ -21,7 +20,7 @@ public sealed class StartTests
         Assert.True(game.CanTap(game.Button("BATTLE")));
         Assert.Contains("music/lobby", game.PlayedSounds);
         Assert.Null(game.FindVisible<CheatsPanel>());
-        Assert.Null(Locator.Resolve<SWorld>()!.CurrentStageConfig.Value);
+        Assert.Null(Services.Resolve<SWorld>()!.CurrentStageConfig.Value);
         game.Run(1.3f);
         Assert.Empty(game.Runtime.Scenes.FindAll<AppLoader>(includeInactive: true));
     }
@@ -40,7 +39,7 @@ public sealed class StartTests
 
         game.Boot();
         Assert.True(game.HasLogged("Level is loaded"));
-        var hero = Locator.Resolve<SWorld>()!.Hero;
+        var hero = Services.Resolve<SWorld>()!.Hero;
         game.TapWhenReady("BATTLE");
         game.TapWhenReady("LAUNCH");
 

@@ -1,16 +1,16 @@
 using Tumblewild.Engine.Storage;
 using Tumblewild.Engine.UI;
+using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Flow;
 using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
-using Locator = Tumblewild.Game.Core.Services;
 
-namespace Tumblewild.Tests.Screens;
+namespace Tumblewild.Tests.Game.Screens;
 
 public sealed class LobbyTests
 {
-    private static SData Data => Locator.Resolve<SData>()!;
+    private static SData Data => Services.Resolve<SData>()!;
 
     [Fact]
     public void A_chapter_beyond_the_last_opened_can_be_seen_but_not_started()
@@ -57,7 +57,7 @@ public sealed class LobbyTests
         using var game = Lobby();
         game.Tap("BATTLE");
         game.Run(1);
-        Locator.Resolve<SWorld>()!.CurrentBattlePoints.Value = 777;
+        Services.Resolve<SWorld>()!.CurrentBattlePoints.Value = 777;
         game.Restart();
         Assert.False(game.CanTap(game.Button("BATTLE")) || game.CanTap(game.Button("Pets")));
 
@@ -65,7 +65,7 @@ public sealed class LobbyTests
         game.Run(1.5f);
 
         Assert.Equal(resumes ? 1 : 0, game.AllVisible<MainScreen>().Count);
-        Assert.Equal(resumes, Locator.Resolve<SWorld>()!.CurrentBattlePoints.Value >= 777);
+        Assert.Equal(resumes, Services.Resolve<SWorld>()!.CurrentBattlePoints.Value >= 777);
         Assert.Equal(resumes, Data.HasStageProgress.Value);
     }
 
@@ -103,31 +103,32 @@ public sealed class LobbyTests
         Assert.False(game.CanTap(game.Button("Heroes")));
         game.Restart();
 
-        Assert.False(Locator.Resolve<SPrefs>()!.SoundEnabled.Value);
+        Assert.False(Services.Resolve<SPrefs>()!.SoundEnabled.Value);
     }
 
     [Fact]
     public void Cheats_work_through_the_tutorials_overlay_and_a_deleted_save_stays_deleted()
     {
         using var game = new GameDriver(configure: config => config.Core.Cheats = true);
-        var core = Locator.Resolve<SConfig>()!.Core;
+        var core = Services.Resolve<SConfig>()!.Core;
         game.Run(1);
-        Assert.True(Locator.Resolve<STutorial>()!.IsActive);
+        Assert.True(Services.Resolve<STutorial>()!.IsActive);
 
         game.Tap(game.Rect("CheatsToggle"));
         foreach (var cheat in new[] { "ADD COINS", "UNLOCK HEROES", "SKIP TUTORIAL" }) game.Tap(cheat);
         Assert.Equal(core.Coins + core.CheatsAddCoins, Data.Coins.Value);
         Assert.Equal(core.PlayerCharacters.Length, Data.PlayerTeamData.Value.UnlockedCharacterIDs.Length);
-        Assert.False(Locator.Resolve<STutorial>()!.IsActive);
+        Assert.False(Services.Resolve<STutorial>()!.IsActive);
         game.Tap("DELETE SAVE");
 
         Assert.True(game.HasQuit);
         Assert.False(File.Exists(Path.Combine(game.DataFolder, "save.json")));
     }
 
-    private static GameDriver Lobby(Action<GameConfig>? configure = null, Action<JsonStore>? save = null) => new(save: save, configure: config =>
-    {
-        config.Core.SkipTutorial = true;
-        configure?.Invoke(config);
-    });
+    private static GameDriver Lobby(Action<GameConfig>? configure = null, Action<JsonStore>? save = null) =>
+        new(save: save, configure: config =>
+        {
+            config.Core.SkipTutorial = true;
+            configure?.Invoke(config);
+        });
 }

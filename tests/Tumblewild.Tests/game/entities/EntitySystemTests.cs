@@ -2,7 +2,7 @@ using Korvex.Core;
 using R3;
 using Tumblewild.Engine.Scene;
 
-namespace Tumblewild.Tests.Entities;
+namespace Tumblewild.Tests.Game.Entities;
 
 public sealed class EntitySystemTests : IDisposable
 {

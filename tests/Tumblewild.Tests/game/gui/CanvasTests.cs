@@ -1,7 +1,7 @@
 using Tumblewild.Engine.Graphics;
 using Tumblewild.Game.Gui;
 
-namespace Tumblewild.Tests.Gui;
+namespace Tumblewild.Tests.Game.Gui;
 
 public sealed class CanvasTests
 {

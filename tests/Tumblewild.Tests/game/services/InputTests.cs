@@ -1,10 +1,10 @@
 using R3;
 using Tumblewild.Game.AppServices;
+using Tumblewild.Game.Core;
 using Tumblewild.Game.Gui;
 using Tumblewild.Game.Screens;
-using Locator = Tumblewild.Game.Core.Services;
 
-namespace Tumblewild.Tests.AppServices;
+namespace Tumblewild.Tests.Game.AppServices;
 
 public sealed class InputTests
 {
@@ -17,9 +17,9 @@ public sealed class InputTests
     public void A_touch_reaches_the_field_unless_it_is_on_the_UI(float x0, float y0, float x1, float y1, string expected)
     {
         using var game = new GameDriver(configure: config => config.Core.SkipTutorial = true);
-        Locator.Resolve<SGui>()!.Close<LobbyScreen>();
+        Services.Resolve<SGui>()!.Close<LobbyScreen>();
         game.Run(0.5f);
-        var input = Locator.Resolve<SInput>()!;
+        var input = Services.Resolve<SInput>()!;
         var heard = new List<string>();
         input.OnInputStart.Subscribe(_ => heard.Add("start"));
         input.OnInputEnd.Subscribe(_ => heard.Add("end"));

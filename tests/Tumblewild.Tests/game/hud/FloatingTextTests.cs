@@ -5,7 +5,7 @@ using Tumblewild.Game.Data;
 using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
 
-namespace Tumblewild.Tests.Hud;
+namespace Tumblewild.Tests.Game.Hud;
 
 public sealed class FloatingTextTests : IDisposable
 {

@@ -2,9 +2,9 @@ using Tumblewild.Engine.Audio;
 using Tumblewild.Game.AppServices;
 using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
-using Tumblewild.Tests.Data;
+using Tumblewild.Tests.Game.Data;
 
-namespace Tumblewild.Tests.AppServices;
+namespace Tumblewild.Tests.Game.AppServices;
 
 public sealed class SoundTests
 {

@@ -1,8 +1,8 @@
+using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Hud;
-using Locator = Tumblewild.Game.Core.Services;
 
-namespace Tumblewild.Tests.Hud;
+namespace Tumblewild.Tests.Game.Hud;
 
 /// <summary>The overlay by itself, over the lobby, with steps of the test's own.</summary>
 public sealed class TutorialOverlayTests : IDisposable
@@ -10,11 +10,12 @@ public sealed class TutorialOverlayTests : IDisposable
     private const int FirstFreeStep = 9;
 
     private readonly GameDriver _game = new(
-        configure: config => config.Core.TutorialSteps = [.. config.Core.TutorialSteps, Step(5, "PetsTab"), Step(5, "Nowhere"), Step(6, "")],
+        configure: config => config.Core.TutorialSteps =
+            [.. config.Core.TutorialSteps, Step(5, "PetsTab"), Step(5, "Nowhere"), Step(6, "")],
         save: save => save.Set(nameof(SData.TutorialStep), FirstFreeStep));
 
     private STutorial Tutorial => _game.Runtime.Scenes.FindAll<STutorial>().Single();
-    private static SData Data => Locator.Resolve<SData>()!;
+    private static SData Data => Services.Resolve<SData>()!;
 
     public void Dispose() => _game.Dispose();
 
@@ -40,7 +41,7 @@ public sealed class TutorialOverlayTests : IDisposable
     [InlineData("target not on the screen")]
     public void A_step_that_has_no_business_on_the_screen_leaves_it_free(string situation)
     {
-        var steps = Locator.Resolve<SConfig>()!.Core.TutorialSteps;
+        var steps = Services.Resolve<SConfig>()!.Core.TutorialSteps;
         var tweens = _game.Runtime.Tweens.Count;
         if (situation.StartsWith("merge")) Tutorial.MergeTutorStart(Vector2.Zero, Vector2.One, steps[^1]);
         else Tutorial.ShowStep(steps[situation.StartsWith("target") ? ^2 : ^3]);

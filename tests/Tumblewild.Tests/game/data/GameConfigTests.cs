@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Tumblewild.Game.Data;
 
-namespace Tumblewild.Tests.Data;
+namespace Tumblewild.Tests.Game.Data;
 
 /// <summary>Each case changes one field in a copy of the shipped content.</summary>
 public sealed class GameConfigTests(GameConfigTests.ContentCopy content) : IClassFixture<GameConfigTests.ContentCopy>
