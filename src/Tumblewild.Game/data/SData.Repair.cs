@@ -13,7 +13,7 @@ public sealed partial class SData
 
     private bool[] RepairUpgrades(bool[] flags)
     {
-        Array.Resize(ref flags, Core.UpgradeConfigs.Length);
+        Array.Resize(ref flags, Math.Max(flags.Length, Core.UpgradeConfigs.Length));
         return flags;
     }
 

@@ -36,7 +36,7 @@ public sealed partial class UpgradesScreen : GuiController
         for (var index = 0; index < _upgrades.Length; index++) AddNode(index);
         ShadeLockedNodes();
 
-        var next = _data.UpgradesUnlock.IndexOf(false);
+        var next = _data.UpgradesUnlock.Take(_upgrades.Length).ToList().IndexOf(false);
         _lockFrame.LocalPosition = PlaceOf(_upgrades.Length);
         _lockFrame.Effect().SetGrey(next >= 0);
         _scrollRect.SnapTo(next < 0 ? _lockFrame : _upgradeButtons[next].Rect);

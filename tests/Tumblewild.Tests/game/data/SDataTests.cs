@@ -74,8 +74,8 @@ public sealed class SDataTests : IDisposable
 
     [Theory]
     [InlineData("[true]", new[] { true, false, false })]
-    [InlineData("[false, true, false, true]", new[] { false, true, false })]
-    public void There_is_one_flag_per_upgrade(string stored, bool[] flags) =>
+    [InlineData("[false, true, false, true]", new[] { false, true, false, true })]
+    public void Every_upgrade_has_a_flag_and_those_of_a_newer_game_are_kept(string stored, bool[] flags) =>
         Assert.Equal(flags, Start($$"""{ "UpgradesUnlock": {{stored}} }""").UpgradesUnlock);
 
     [Fact]

@@ -34,6 +34,18 @@ public sealed class UpgradesTests
     }
 
     [Fact]
+    public void The_flags_of_a_newer_game_get_no_nodes()
+    {
+        using var lobby = Lobby(coins: 0);
+        var flags = lobby.Data.UpgradesUnlock;
+        var upgrades = flags.Count;
+        for (var index = 0; index < upgrades; index++) flags[index] = true;
+        flags.Add(false);
+
+        Assert.Equal(upgrades, OpenTree(lobby.Driver).Count);
+    }
+
+    [Fact]
     public void The_tabs_mark_goes_out_with_the_last_upgrade_for_sale_though_coins_are_left()
     {
         using var lobby = Lobby(coins: 1000);
