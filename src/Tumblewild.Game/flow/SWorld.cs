@@ -83,7 +83,7 @@ public sealed partial class SWorld : Service<SWorld>
         CurrentStageConfig.Value = stage;
         _currentStageObject = CurrentStage.Value;
 
-        // The last level is garbage by now, and a pause goes unseen behind the fade.
+        // The last level is garbage by now, and no turn is under way that a collection could disturb.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         await FillLevel();
 

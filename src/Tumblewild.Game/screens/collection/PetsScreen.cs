@@ -4,8 +4,8 @@ using Tumblewild.Game.Hud;
 namespace Tumblewild.Game.Screens;
 
 /// <summary>The pets tab. A tap on a card opens the level-up panel at once.</summary>
-public sealed class PetsScreen(RectNode root)
-    : CollectionScreen<PetPreview>(root, "Pets", Icons.TabPets, "Victories bring cards.\nTap a pet to level it up.", PetPreview.CardSize)
+public sealed class PetsScreen(RectNode root) : CollectionScreen<PetPreview>(
+    root, "Pets", Icons.TabPets, "Victories bring cards.\nTap a pet to level it up.", PetPreview.CardSize)
 {
     protected override async Task Init()
     {

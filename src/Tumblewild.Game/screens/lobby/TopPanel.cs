@@ -14,7 +14,7 @@ public sealed partial class TopPanel : GuiController
         Follow(data.Coins, coins => _coins.Amount.Text = $"{coins}");
         Follow(data.Gems, gems => _gems.Amount.Text = $"{gems}");
         Follow(data.PlayerLevel, level => _playerInfo.Level.Text = $"{level}");
-        Follow(data.PlayerTeamData, _ => _playerInfo.ShowHero(data.ActiveHero));
+        Follow(data.PlayerTeamData, _ => _playerInfo.Icon.Sprite = data.ActiveHero.Icon);
         Bind(_menuButton, () =>
         {
             gui.OpenSettings.Execute();
