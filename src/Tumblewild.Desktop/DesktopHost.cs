@@ -34,11 +34,7 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
         Play(window, artReading);
     }
 
-    public void Dispose()
-    {
-        _art.Dispose();
-        SDL_Quit();
-    }
+    public void Dispose() => _art.Dispose();
 
     private void CloseOnSignal(PosixSignalContext signal) => signal.Cancel = _isClosing = true;
 

@@ -93,11 +93,12 @@ internal sealed unsafe class GameWindow : IDisposable
         return fromCorner / new Vector2(screen.Width, screen.Height) * Viewport.Size;
     }
 
+    // The window itself is left to the end of the process. Destroying it makes SDL handle its last events, and one of them
+    // can ask X11 about the frame that the window manager is removing: a fatal error, and a failed exit after a clean quit.
     public void Dispose()
     {
         _renderer.Dispose();
         _backBuffer.Dispose();
-        SDL_DestroyWindow(_window);
     }
 
     private static void StartVideo()
