@@ -109,6 +109,10 @@ public sealed class Runtime
         _context.RunPosted();
         Scenes.DestroyDoomedNodes();
         Display.LayOut();
+
+        // What one frame changed reaches each file in one replacement.
+        Save.FlushNewChanges();
+        Prefs.FlushNewChanges();
     }
 
     /// <summary>Tells the game that its window gained or lost the focus. Losing it cancels a held touch.</summary>
@@ -122,7 +126,7 @@ public sealed class Runtime
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Ends the game: quit notifications, then the scenes are destroyed and the stores flushed.</summary>
+    /// <summary>Ends the game: quit notifications, then the scenes are destroyed and the stores flushed, held or not.</summary>
     public void Quit()
     {
         if (HasQuit) return;
@@ -133,8 +137,8 @@ public sealed class Runtime
         // Whoever awaits a tween must not wake up among destroyed objects.
         Tweens.Abandon();
         Scenes.DestroyEverything();
-        Save.Flush();
-        Prefs.Flush();
+        Save.Flush(evenIfHeld: true);
+        Prefs.Flush(evenIfHeld: true);
     }
 
     private void Notify(Action<Behaviour> notification) => Scenes.FindAll<Behaviour>().ForEach(notification);

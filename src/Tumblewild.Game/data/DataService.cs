@@ -1,10 +1,12 @@
+using System.Text.Json;
 using Tumblewild.Engine.Storage;
 
 namespace Tumblewild.Game.Data;
 
 /// <summary>
-/// A service whose values live in the save file. A bound value is loaded, or takes its default, and from then on every change is
-/// written at once. A binding may name a repair, which the loaded value passes through before anybody sees it.
+/// A service whose values live in the save file. A bound value is loaded, or takes its default, and from then on every change
+/// reaches the file at the end of its frame, together with the frame's other changes. A binding may name a repair, which the
+/// loaded value passes through before anybody sees it.
 /// </summary>
 public abstract class DataService<T> : Service<T> where T : DataService<T>
 {
@@ -24,11 +26,13 @@ public abstract class DataService<T> : Service<T> where T : DataService<T>
     public void SetString(string key, string value) => SetData(key, value);
     public void SetArray<V>(string key, V[] values) => SetData(key, values);
 
-    public void SetData<V>(string key, V value)
-    {
-        Store.Set(key, value);
-        Store.Flush();
-    }
+    public void SetData<V>(string key, V value) => Store.Set(key, value);
+
+    /// <summary>
+    /// Until the hold is disposed, changes stay out of the file, so that changes made over several frames reach it together.
+    /// A quit writes them all the same.
+    /// </summary>
+    public IDisposable HoldWrites() => Store.HoldWrites();
 
     public void BindIntRP(ReactiveProperty<int> property, string key, int fallback, Func<int, int>? repair = null) =>
         BindData(property, key, fallback, repair);
@@ -40,21 +44,39 @@ public abstract class DataService<T> : Service<T> where T : DataService<T>
     /// <summary>A record that is changed in place is written only when its property is forced to notify.</summary>
     public void BindData<V>(ReactiveProperty<V> property, string key, V fallback, Func<V, V>? repair = null)
     {
-        var loaded = GetData(key, fallback);
-        property.Value = repair is null ? loaded : repair(loaded);
+        property.Value = Mend(key, GetData(key, fallback), repair);
         property.Subscribe(value => SetData(key, value)).AddTo(LifetimeDisposables);
     }
 
     /// <summary>Unlike a single value, a list is not written until it first changes.</summary>
     public void BindArray<V>(ObservableList<V> list, string key, V[] fallback, Func<V[], V[]>? repair = null)
     {
-        var loaded = GetArray(key, fallback);
         list.Clear();
-        foreach (var item in repair is null ? loaded : repair(loaded)) list.Add(item);
+        foreach (var item in Mend(key, GetArray(key, fallback), repair)) list.Add(item);
 
         list.CountChanged.Subscribe(_ => Write()).AddTo(LifetimeDisposables);
         list.Replaced.Subscribe(_ => Write()).AddTo(LifetimeDisposables);
 
         void Write() => SetArray(key, list.ToArray());
     }
+
+    // A repair that changes what the file held has the file kept aside as it was; one that only adds, such as the entries of
+    // characters that are new since the save was made, does not.
+    private static V Mend<V>(string key, V loaded, Func<V, V>? repair)
+    {
+        if (repair is null) return loaded;
+        var before = JsonSerializer.SerializeToElement(loaded);
+        var mended = repair(loaded);
+        if (Store.Has(key) && !Keeps(before, JsonSerializer.SerializeToElement(mended))) Store.NoteRepair(key);
+        return mended;
+    }
+
+    private static bool Keeps(JsonElement before, JsonElement after) => (before.ValueKind, after.ValueKind) switch
+    {
+        (JsonValueKind.Object, JsonValueKind.Object) => before.EnumerateObject()
+            .All(field => after.TryGetProperty(field.Name, out var kept) && Keeps(field.Value, kept)),
+        (JsonValueKind.Array, JsonValueKind.Array) => before.GetArrayLength() <= after.GetArrayLength() &&
+            before.EnumerateArray().Zip(after.EnumerateArray()).All(pair => Keeps(pair.First, pair.Second)),
+        _ => JsonElement.DeepEquals(before, after),
+    };
 }

@@ -5,7 +5,7 @@ namespace Tumblewild.Game.Data;
 
 /// <summary>
 /// A service whose values live in the preferences. They reach the disk on <see cref="SaveData"/>, after each change of a value
-/// bound with <c>saveOnChange</c>, and when the game loses the focus or quits.
+/// bound with <c>saveOnChange</c>, at the end of the frame of any other change, and when the game loses the focus or quits.
 /// </summary>
 public abstract class PrefsService<T> : Service<T> where T : PrefsService<T>
 {
@@ -53,6 +53,9 @@ public abstract class PrefsService<T> : Service<T> where T : PrefsService<T>
         Bind(property, key, GetSerializedFromPrefs(key, fallback), SetSerializableToPrefs, saveOnChange);
 
     public void SaveData() => Store.Flush();
+
+    /// <summary>The file is kept aside as it was before the mended value replaces it.</summary>
+    protected static void NoteRepair(string key) => Store.NoteRepair(key);
 
     public void ResetData() => Store.Clear();
 

@@ -58,9 +58,12 @@ public sealed partial class SData
         {
             var entry = entries.First(entry => entry.ID == character.ID);
             entry.Level = Math.Clamp(entry.Level, 1, Math.Max(1, character.ProgressionData.Length));
+            entry.RLevel = Math.Max(1, entry.RLevel);
+            entry.XP = NotNegative(entry.XP);
             entry.RXP = NotNegative(entry.RXP);
         }
 
-        return new CharactersSaveData { CharacterSaveData = entries };
+        saved.CharacterSaveData = entries;
+        return saved;
     }
 }

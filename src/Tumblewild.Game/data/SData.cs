@@ -92,7 +92,8 @@ public sealed partial class SData : DataService<SData>
         BindIntRP(PlayerXP, nameof(PlayerXP), 0, NotNegative);
         BindIntRP(Coins, nameof(Coins), Core.Coins, NotNegative);
         BindIntRP(Gems, nameof(Gems), Core.Gems, NotNegative);
-        BindIntRP(LastOpenedStage, nameof(LastOpenedStage), Core.UnlockLevels ? lastStage : 0, Within(0, lastStage));
+        BindIntRP(LastOpenedStage, nameof(LastOpenedStage), Core.UnlockLevels ? lastStage : 0, Within(0, lastStage + 1));
+        LastOpenedStage.Value = Math.Min(LastOpenedStage.Value, lastStage);
         BindIntRP(LooseStreak, nameof(LooseStreak), 0, NotNegative);
         BindIntRP(TotalLosses, nameof(TotalLosses), 0, NotNegative);
         BindIntRP(TotalWins, nameof(TotalWins), 0, NotNegative);

@@ -16,7 +16,9 @@ public sealed class SPrefs(CoreConfig core) : PrefsService<SPrefs>
         BindBoolRP(SoundEnabled, nameof(SoundEnabled), true, saveOnChange: false);
         BindIntRP(GameSpeed, nameof(GameSpeed), 0, saveOnChange: false);
         BindBoolRP(AutoCast, nameof(AutoCast), false, saveOnChange: false);
-        GameSpeed.Value = Math.Clamp(GameSpeed.Value, 0, core.GameSpeeds.Length - 1);
+        var speed = Math.Clamp(GameSpeed.Value, 0, core.GameSpeeds.Length - 1);
+        if (speed != GameSpeed.Value) NoteRepair(nameof(GameSpeed));
+        GameSpeed.Value = speed;
         return Task.CompletedTask;
     }
 }

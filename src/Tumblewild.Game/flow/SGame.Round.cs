@@ -29,6 +29,9 @@ public sealed partial class SGame
     public async Task EndRound(bool victory)
     {
         if (!ActiveGameplay.Value) return;
+
+        // The result reaches the save with what the end screen pays for it: a game killed before then has won nothing.
+        using var payment = _data.HoldWrites();
         _roundDisposables.Clear();
         RoundVictoryResult.Value = victory;
         ResetTurnPrice();

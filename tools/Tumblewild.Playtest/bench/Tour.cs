@@ -2,6 +2,7 @@ using Tumblewild.Engine.UI;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Flow;
 using Tumblewild.Game.Gui;
+using Tumblewild.Game.Scenes;
 using Tumblewild.Game.Screens;
 using Tumblewild.Playtest.Bots;
 
@@ -19,9 +20,9 @@ public sealed class Tour(GameDriver game)
     /// <summary>The shipped game in its lobby, with every chapter open and gems to spare.</summary>
     public static GameDriver NewGame(bool boot = true) => new(boot: boot, developmentBuild: false, save: store =>
     {
-        // Loading brings these two into range.
-        store.Set(nameof(SData.TutorialStep), int.MaxValue);
-        store.Set(nameof(SData.LastOpenedStage), int.MaxValue);
+        var config = GameScenes.LoadConfig(HeadlessHost.ShippedContent);
+        store.Set(nameof(SData.TutorialStep), config.Core.TutorialSteps.Length);
+        store.Set(nameof(SData.LastOpenedStage), config.Levels.Stages.Count - 1);
         store.Set(nameof(SData.TutorialStageComplete), true);
         store.Set(nameof(SData.Gems), 9000);
     });

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Tumblewild.Game.Data;
 
 /// <summary>The progress of one hero or pet.</summary>
@@ -13,4 +16,8 @@ public sealed class CharacterSaveData
 
     /// <summary>Cards collected and not yet spent.</summary>
     public int RXP { get; set; }
+
+    /// <summary>Fields that a newer game wrote, kept so that it finds them again.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? NewerFields { get; set; }
 }

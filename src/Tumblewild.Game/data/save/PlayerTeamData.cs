@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Tumblewild.Game.Data;
 
 public sealed record PlayerTeamData
@@ -10,4 +13,8 @@ public sealed record PlayerTeamData
 
     /// <summary>The hero who fights the next stage.</summary>
     public string ActiveHero { get; set; } = "";
+
+    /// <summary>Fields that a newer game wrote, kept so that it finds them again.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? NewerFields { get; set; }
 }

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Tumblewild.Game.Data;
 
 /// <summary>One unit of a saved run.</summary>
@@ -17,4 +20,8 @@ public sealed class StageCharacterData
 
     /// <summary>Attack gained from merges.</summary>
     public int AttackBonus { get; set; }
+
+    /// <summary>Fields that a newer game wrote, kept so that it finds them again.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? NewerFields { get; set; }
 }

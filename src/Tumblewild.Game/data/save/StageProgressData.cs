@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Tumblewild.Game.Data;
 
 /// <summary>A run that was interrupted and can be resumed.</summary>
@@ -16,4 +19,8 @@ public sealed class StageProgressData
     public string[] WaveBuffIDs { get; set; } = [];
 
     public StageCharacterData[] CharacterData { get; set; } = [];
+
+    /// <summary>Fields that a newer game wrote, kept so that it finds them again.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? NewerFields { get; set; }
 }

@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Tumblewild.Engine.Storage;
 
 namespace Tumblewild.Tests.Engine.Storage;
@@ -56,21 +60,124 @@ public sealed class JsonStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"many\"")]
-    [InlineData("null")]
-    [InlineData("[1.5]")]
-    [InlineData("[99999999999]")]
-    [InlineData("[1e99999999999]")]
-    public void A_value_of_the_wrong_type_falls_back_alone(string value)
+    [InlineData("\"many\"", "4 4")]
+    [InlineData("null", "4 4")]
+    [InlineData("[1.5, 2]", "0 2")]
+    [InlineData("[99999999999, 2]", "0 2")]
+    [InlineData("[2, 1e99999999999]", "2 0")]
+    public void A_value_of_the_wrong_type_falls_back_alone(string value, string read)
     {
-        File.WriteAllText(SavePath, $$"""{"Levels": {{value}}, "Gems": 3}""");
+        var original = $$"""{"Levels": {{value}}, "Gems": 3}""";
+        File.WriteAllText(SavePath, original);
         var store = Open();
 
-        Assert.Equal([4], store.Get<int[]>("Levels", [4]));
-        Save<int[]>(store, "Levels", [4]);
+        var levels = store.Get<int[]>("Levels", [4, 4]);
+        Assert.Equal(read, string.Join(' ', levels));
+        Save(store, "Levels", levels);
 
         Assert.Equal(3, Open().Get("Gems", 0));
-        Assert.Contains("Levels", Assert.Single(_problems));
+        Assert.Contains("Levels", _problems[0]);
+        Assert.Equal(original, File.ReadAllText(_folder.PathOf("save.before-repair-1.json")));
+    }
+
+    [Fact]
+    public void A_field_that_does_not_fit_falls_back_alone_and_unknown_fields_are_written_back()
+    {
+        var original = """
+            {"Heroes": [{"ID": "Ann", "Level": "x", "Marks": [1, "y", 3], "Stars": {"Gold": 5}}, {"ID": "Bob", "Level": 4}],
+             "Later": [true]}
+            """;
+        File.WriteAllText(SavePath, original);
+        var store = Open();
+
+        var heroes = store.Get<Hero[]>("Heroes", []);
+        Assert.Equal([("Ann", 1, "1 0 3"), ("Bob", 4, "")], heroes.Select(hero => (hero.ID, hero.Level, string.Join(' ', hero.Marks))));
+        heroes[1].Level = 5;
+        Save(store, "Heroes", heroes);
+
+        var saved = JsonNode.Parse(File.ReadAllText(SavePath))!;
+        Assert.Equal(5, (int)saved["Heroes"]![0]!["Stars"]!["Gold"]!);
+        Assert.Equal(5, (int)saved["Heroes"]![1]!["Level"]!);
+        Assert.True((bool)saved["Later"]![0]!);
+        Assert.Contains("Heroes[0].Level, Heroes[0].Marks[1]", _problems[0]);
+        Assert.Equal(original, File.ReadAllText(_folder.PathOf("save.before-repair-1.json")));
+    }
+
+    [Fact]
+    public void Only_the_first_repair_keeps_the_file_aside_and_a_file_without_repairs_is_never_copied()
+    {
+        File.WriteAllText(SavePath, """{"Coins": 1}""");
+        var store = Open();
+        Save(store, "Coins", store.Get("Coins", 0) + 1);
+        Assert.Single(Directory.GetFiles(_folder.Root));
+
+        store.NoteRepair("Coins");
+        Save(store, "Coins", 3);
+        store.NoteRepair("Coins");
+        Save(store, "Coins", 4);
+
+        Assert.Equal(["save.before-repair-1.json", "save.json"], Directory.GetFiles(_folder.Root).Select(Path.GetFileName).Order());
+        Assert.Equal("""{"Coins": 1}""", File.ReadAllText(_folder.PathOf("save.before-repair-1.json")));
+    }
+
+    [Fact]
+    public void A_linked_file_stays_a_link_and_its_target_is_replaced()
+    {
+        using var synced = new ScratchFolder();
+        File.WriteAllText(synced.PathOf("game.json"), """{"Coins": 1}""");
+        File.CreateSymbolicLink(SavePath, synced.PathOf("game.json"));
+
+        var store = Open();
+        Save(store, "Coins", store.Get("Coins", 0) + 1);
+
+        Assert.NotNull(new FileInfo(SavePath).LinkTarget);
+        Assert.Equal(2, Open().Get("Coins", 0));
+        Assert.Equal(["game.json"], Directory.GetFiles(synced.Root).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public async Task A_named_pipe_is_never_opened_and_is_left_alone()
+    {
+        Assert.Equal(0, Run("mkfifo", SavePath));
+
+        // Opening a pipe to read would wait for a writer that never comes.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(30));
+        Save(store, "Coins", 2);
+
+        Assert.Equal(0, Run("test", "-p", SavePath));
+        Assert.Contains("not a regular file", Assert.Single(_problems));
+    }
+
+    [Fact]
+    public void Held_changes_reach_the_file_together_when_the_hold_ends_or_when_the_game_quits()
+    {
+        var store = Open();
+        var hold = store.HoldWrites();
+        Save(store, "Coins", 1);
+        store.FlushNewChanges();
+        Assert.False(File.Exists(SavePath));
+
+        hold.Dispose();
+        store.FlushNewChanges();
+        Assert.Equal(1, Open().Get("Coins", 0));
+
+        using (store.HoldWrites())
+        {
+            store.Set("Coins", 2);
+            store.Flush(evenIfHeld: true);
+        }
+
+        Assert.Equal(2, Open().Get("Coins", 0));
+    }
+
+    private sealed class Hero
+    {
+        public string ID { get; set; } = "";
+        public int Level { get; set; } = 1;
+        public int[] Marks { get; set; } = [];
+
+        [JsonExtensionData]
+        public Dictionary<string, JsonElement>? NewerFields { get; set; }
     }
 
     [Fact]
@@ -97,6 +204,13 @@ public sealed class JsonStoreTests : IDisposable
         store.Delete();
         Save(store, "Coins", 2);
         Assert.Empty(Directory.GetFiles(_folder.Root));
+    }
+
+    private static int Run(string command, params string[] arguments)
+    {
+        using var process = Process.Start(command, arguments);
+        process.WaitForExit();
+        return process.ExitCode;
     }
 
     private JsonStore Open() => new(SavePath, _problems.Add);

@@ -31,8 +31,12 @@ internal sealed class DataServicesFixture : ILogSink, IDisposable
             foreach (var other in others) root.Add(other());
         });
         runtime.Scenes.LoadNow("Services");
+        EndFrame();
         return started;
     }
+
+    /// <summary>Ends the current frame, which writes what it changed.</summary>
+    public void EndFrame() => Runtime.Current.Step(0);
 
     public void Write(LogLevel level, string message)
     {

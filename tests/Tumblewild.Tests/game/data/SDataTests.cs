@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
 
@@ -47,6 +48,7 @@ public sealed class SDataTests : IDisposable
         data.StageProgressData.Value = new() { CharacterData = [new() { ID = "Cat", TeamType = TeamType.Pet }] };
         data.GetDataById("Dog")!.Level = 3;
         data.PetSaveData.ForceNotify();
+        _runs.EndFrame();
 
         data = Start();
 
@@ -55,6 +57,23 @@ public sealed class SDataTests : IDisposable
         Assert.Equal("Cat", Assert.Single(data.StageProgressData.Value.CharacterData).ID);
         Assert.Equal(2, (int)Saved()["StageProgressData"]!["CharacterData"]![0]!["TeamType"]!);
         Assert.Equal([1, 3], _core.PetCharacters.Select(pet => pet.SpawnLevel));
+    }
+
+    [Fact]
+    public void Changes_reach_the_file_together_at_the_end_of_their_frame()
+    {
+        var data = Start();
+        var before = File.ReadAllText(_runs.SavePath);
+        data.Coins.Value -= 20;
+        data.UpgradesUnlock[1] = true;
+        data.GetDataById("Cat")!.RXP = 3;
+        data.PetSaveData.ForceNotify();
+
+        // A kill now leaves the file as it was before the purchase.
+        Assert.Equal(before, File.ReadAllText(_runs.SavePath));
+        _runs.EndFrame();
+        Assert.Equal((30, true, 3), ((int)Saved()["Coins"]!, (bool)Saved()["UpgradesUnlock"]![1]!,
+            (int)Saved()["PetSaveData"]!["CharacterSaveData"]![0]!["RXP"]!));
     }
 
     [Theory]
@@ -93,7 +112,69 @@ public sealed class SDataTests : IDisposable
         Assert.Equal("Ann", data.PlayerTeamData.Value.ActiveHero);
         Assert.Equal(["Bob", "Zed"], data.PlayerTeamData.Value.UnlockedCharacterIDs);
         Assert.Contains("Ann", data.PlayerTeamData.Value.TeamCharacterIDs);
-        Assert.Empty(_runs.Problems);
+
+        // The active hero and Bob's level beyond his three had to change; the heroes that the save lacks are no repair.
+        Assert.Equal(["PlayerTeamData", "CharactersSaveData"], MendedKeys());
+    }
+
+    [Theory]
+    [InlineData("CharactersSaveData", "Level", "\"x\"", 1)]
+    [InlineData("PetSaveData", "Level", "null", 1)]
+    [InlineData("PetSaveData", "RXP", "2.5", 0)]
+    [InlineData("PetSaveData", "RLevel", "-3", 1)]
+    [InlineData("CharactersSaveData", "XP", "-3", 0)]
+    public void One_bad_value_in_a_record_costs_that_value_alone_and_the_file_is_kept_as_it_was(
+        string key, string field, string bad, int mended)
+    {
+        var save = JsonNode.Parse("""
+            {
+              "CharactersSaveData": { "CharacterSaveData": [{ "ID": "Ann", "Level": 2, "RLevel": 2, "XP": 4, "RXP": 5 },
+                                                            { "ID": "Bob", "Level": 3, "RLevel": 3, "XP": 6, "RXP": 7 },
+                                                            { "ID": "Cy", "Level": 1, "RLevel": 1, "XP": 0, "RXP": 0 }] },
+              "PetSaveData": { "CharacterSaveData": [{ "ID": "Cat", "Level": 2, "RLevel": 2, "XP": 4, "RXP": 5 },
+                                                     { "ID": "Dog", "Level": 3, "RLevel": 3, "XP": 6, "RXP": 7 }] },
+              "Coins": 9
+            }
+            """)!;
+        save[key]!["CharacterSaveData"]![0]![field] = JsonNode.Parse(bad);
+        Start(save.ToJsonString());
+
+        var expected = JsonNode.Parse(save.ToJsonString())!;
+        expected[key]!["CharacterSaveData"]![0]![field] = mended;
+        Assert.Equal(expected[key]!.ToJsonString(), Saved()[key]!.ToJsonString());
+        var other = key == "PetSaveData" ? "CharactersSaveData" : "PetSaveData";
+        Assert.True(JsonNode.DeepEquals(save[other], Saved()[other]));
+        Assert.Equal(9, (int)Saved()["Coins"]!);
+        Assert.Equal(save.ToJsonString(), File.ReadAllText(_runs.SavePath.Replace(".json", ".before-repair-1.json")));
+    }
+
+    [Fact]
+    public void What_a_newer_game_wrote_outlives_a_load_and_the_next_change()
+    {
+        var data = Start("""
+            {
+              "CharactersSaveData": { "CharacterSaveData": [{ "ID": "Bob", "Level": 2, "Stars": 3 }], "Order": "rarity" },
+              "PlayerTeamData": { "UnlockedCharacterIDs": ["Bob"], "TeamCharacterIDs": ["Bob"], "ActiveHero": "Bob", "Formation": [1, 2] },
+              "StageProgressData": { "StageID": "s", "Weather": "rain", "CharacterData": [{ "ID": "Bob", "Shield": 5 }] },
+              "Mailbox": { "Letters": 2 }
+            }
+            """);
+        data.GetDataById("Bob")!.Level = 3;
+        data.CharactersSaveData.ForceNotify();
+        data.PlayerTeamData.Value = data.PlayerTeamData.Value with { TeamCharacterIDs = ["Bob", "Ann"] };
+        data.StageProgressData.ForceNotify();
+        _runs.EndFrame();
+
+        var saved = Saved();
+        var bob = saved["CharactersSaveData"]!["CharacterSaveData"]!.AsArray().Single(hero => (string)hero!["ID"]! == "Bob")!;
+        Assert.Equal((3, 3), ((int)bob["Level"]!, (int)bob["Stars"]!));
+        Assert.Equal("rarity", (string)saved["CharactersSaveData"]!["Order"]!);
+        Assert.Equal(2, saved["PlayerTeamData"]!["Formation"]!.AsArray().Count);
+        Assert.Equal("rain", (string)saved["StageProgressData"]!["Weather"]!);
+        Assert.Equal(5, (int)saved["StageProgressData"]!["CharacterData"]![0]!["Shield"]!);
+        Assert.Equal(2, (int)saved["Mailbox"]!["Letters"]!);
+        Assert.Empty(MendedKeys());
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(_runs.SavePath)!));
     }
 
     [Fact]
@@ -138,6 +219,10 @@ public sealed class SDataTests : IDisposable
     }
 
     private static CharacterConfig Character(string id) => new() { ID = id, ProgressionData = [new(), new(), new()] };
+
+    private IEnumerable<string> MendedKeys() =>
+        _runs.Problems.Select(problem => Regex.Match(problem, "^Could not read \"(\\w+)\"")).Where(found => found.Success)
+            .Select(found => found.Groups[1].Value);
 
     private JsonNode Saved() => JsonNode.Parse(File.ReadAllText(_runs.SavePath))!;
 

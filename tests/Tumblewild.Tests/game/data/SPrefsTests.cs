@@ -16,7 +16,6 @@ public sealed class SPrefsTests : IDisposable
         var prefs = Start();
         prefs.SoundEnabled.Value = false;
         prefs.GameSpeed.Value = 1;
-        Assert.False(File.Exists(_runs.PrefsPath));
         Runtime.Current.Quit();
 
         prefs = Start();

@@ -1,6 +1,7 @@
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Screens;
+using Tumblewild.Tests.Game.Data;
 using static Tumblewild.Tests.Game.Flow.PlainConfig;
 
 namespace Tumblewild.Tests.Game.Flow;
@@ -97,8 +98,10 @@ public class SavedRunTests
         Assert.Equal(77, battle.Points);
     }
 
+    // Before its end screen, a run that has been won has not yet been paid, and it is not counted either.
     [Theory]
     [InlineData("playing", true)]
+    [InlineData("winning", true)]
     [InlineData("won", false)]
     [InlineData("left", false)]
     public void After_a_kill_of_the_game_only_an_unfinished_run_is_offered(string state, bool offered)
@@ -106,12 +109,32 @@ public class SavedRunTests
         using var battle = new TestBattle();
         battle.World.CurrentWave = 2;
         battle.Driver.LoseFocus();
-        if (state == "won") battle.ClearWave();
+        if (state is "winning" or "won") battle.ClearWave();
+        if (state == "won") battle.Driver.WaitFor<GameEndScreen>();
         if (state == "left") battle.Driver.Await(battle.Game.ReturnToLobby());
 
         battle.Driver.KillAndRestart();
 
         Assert.Equal(offered, battle.Driver.FindVisible<ResumeStageWindow>() is not null);
+        Assert.Equal(state == "won" ? 1 : 0, battle.Data.TotalWins.Value);
+    }
+
+    [Fact]
+    public void A_won_stage_reaches_the_file_together_with_its_rewards()
+    {
+        using var battle = new TestBattle();
+        battle.World.CurrentWave = 2;
+        battle.Driver.LoseFocus();
+        using var file = new SaveFileWatch<string>(battle.Driver, save => string.Join(' ',
+            ((string[])["HasStageProgress", "TotalWins", "LastOpenedStage", "Coins", "Gems", "PlayerXP"]).Select(key => save[key])));
+
+        battle.ClearWave();
+        battle.Driver.WaitFor<GameEndScreen>();
+        battle.Driver.Run(1);
+
+        var (coins, gems, experience) = (battle.Data.Coins.Value, battle.Data.Gems.Value, battle.Data.PlayerXP.Value);
+        Assert.True(coins > 0);
+        Assert.Equal([file.States[0], $"false 1 1 {coins} {gems} {experience}"], file.States);
     }
 
     [Fact]
@@ -140,6 +163,7 @@ public class SavedRunTests
         battle.Driver.LoseFocus();
         Damage(battle.Data.StageProgressData.Value, damage);
         battle.Data.StageProgressData.ForceNotify();
+        battle.Driver.Step();
 
         battle.Driver.KillAndRestart();
         battle.Load();

@@ -92,7 +92,7 @@ public sealed class LobbyTests
     [Theory]
     [InlineData("Journey")]
     [InlineData("Pets")]
-    public void The_settings_open_on_every_tab_and_the_sound_switch_is_remembered(string tab)
+    public void The_settings_open_on_every_tab_and_the_sound_switch_outlives_a_kill(string tab)
     {
         using var game = Lobby();
         game.Tap(tab);
@@ -101,7 +101,8 @@ public sealed class LobbyTests
         game.Tap(game.Rect("Settings"));
         game.TapWhenReady("ON");
         Assert.False(game.CanTap(game.Button("Heroes")));
-        game.Restart();
+        game.Run(2);
+        game.KillAndRestart();
 
         Assert.False(Services.Resolve<SPrefs>()!.SoundEnabled.Value);
     }

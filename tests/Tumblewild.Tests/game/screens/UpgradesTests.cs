@@ -1,6 +1,7 @@
 using Tumblewild.Engine.UI;
 using Tumblewild.Game.Gui;
 using Tumblewild.Game.Screens;
+using Tumblewild.Tests.Game.Data;
 using Tumblewild.Tests.Game.Flow;
 
 namespace Tumblewild.Tests.Game.Screens;
@@ -21,8 +22,12 @@ public sealed class UpgradesTests
 
         game.Tap(node.Button);
         OpenWindow(game, node);
+        using var file = new SaveFileWatch<(int, bool)>(game, save => ((int)save["Coins"]!, (bool?)save["UpgradesUnlock"]?[1] ?? false));
         game.DoubleTap(game.Button("BUY"));
+        game.Step();
 
+        // The coins are never spent in one write and the upgrade given in another.
+        Assert.Equal(bought ? [(coins, false), (left, true)] : [(coins, false)], file.States);
         Assert.False(game.IsVisible(node.BuyWindowRect));
         Assert.Equal(bought, game.HasLogged("Player upgrade: 2"));
         Assert.Equal(bought ? 1 : 0, game.AnalyticsEvents.Count(report => report.EndsWith("PlayerUpgrade, 2")));
