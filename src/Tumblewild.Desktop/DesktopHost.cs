@@ -28,6 +28,8 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
     {
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
+        // Sent when the terminal that started the game closes.
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, CloseOnSignal);
         // Reading the first picture takes as long as opening the window.
         var artReading = _art.ReadInBackground();
         using var window = new GameWindow(_art);

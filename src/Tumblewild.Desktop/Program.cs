@@ -2,12 +2,13 @@ using Tumblewild.Desktop;
 
 try
 {
+    using var claim = SingleCopy.Claim(Folders.Data);
     using var host = new DesktopHost(Folders.FindContent(), Folders.Data);
     host.Run();
     return 0;
 }
 catch (Exception error) when (error is HostException or InvalidDataException)
 {
-    Console.Error.WriteLine(error.Message);
+    ConsoleLogSink.TryWriteLine(Console.Error, error.Message);
     return 1;
 }

@@ -31,9 +31,13 @@ public sealed class Logger(ILogSink sink)
 
     public void Fault(string message) => Write(LogLevel.Fault, message);
 
+    /// <summary>
+    /// Reports an error that nothing caught: with its trace, unless it is a mistake in the content, whose message alone names
+    /// the file, field and value.
+    /// </summary>
     public void Uncaught(Exception error)
     {
-        Fault(error.ToString());
+        Fault(error is InvalidDataException ? error.Message : error.ToString());
         UncaughtError?.Invoke(error);
     }
 }

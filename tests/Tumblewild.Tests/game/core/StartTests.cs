@@ -1,3 +1,4 @@
+using Tumblewild.Engine.Diagnostics;
 using Tumblewild.Game.Core;
 using Tumblewild.Game.Flow;
 using Tumblewild.Game.Scenes;
@@ -47,22 +48,25 @@ public sealed class StartTests
         Assert.Single(game.Runtime.Scenes.FindAll<StageData>());
     }
 
+    // A mistake in the content is told in its own words, which name the file; anything else keeps its trace.
     [Theory]
-    [InlineData("the scene")]
-    [InlineData("a service")]
-    public void A_failed_start_says_so_and_reports_its_cause_in_the_shipped_build_too(string broken)
+    [InlineData("the content", "config/levels.json: Stages[0].ID is \"\".", false)]
+    [InlineData("a service", "System.ArgumentNullException", true)]
+    public void A_failed_start_says_so_and_reports_its_cause_in_the_shipped_build_too(string broken, string cause, bool traced)
     {
         using var game = new GameDriver(boot: false, developmentBuild: false, configure: config =>
         {
-            if (broken == "the scene") throw new InvalidDataException("a mistake");
+            if (broken == "the content") throw new InvalidDataException(cause);
             config.Core.RarityConfigs = null!;
         });
-        game.ExpectFault("Exception");
+        game.ExpectFault(cause);
 
         game.Run(2);
 
         Assert.True(game.Shows("The game could not start."));
-        Assert.True(game.HasLogged("Exception"));
+        var fault = Assert.Single(game.Logs, line => line.Level == LogLevel.Fault).Message;
+        Assert.StartsWith(cause, fault);
+        Assert.Equal(traced, fault.Contains(" at "));
         Assert.False(AppCore.AppInitialized.Value);
     }
 }
