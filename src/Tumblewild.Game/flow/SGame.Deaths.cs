@@ -13,6 +13,9 @@ public sealed partial class SGame
     /// <summary>It is time to choose a wave buff.</summary>
     public Command WaveDefeated { get; } = new();
 
+    /// <summary>True while <see cref="WaveDefeated"/> opens the choice of a resumed run again, with its saved offers.</summary>
+    public bool IsChoiceResumed { get; private set; }
+
     private bool IsHeroDown => !_world.Living(TeamType.Player).Any();
 
     private async Task OnCharacterDied(CCharacter unit, CancellationToken level)
@@ -89,6 +92,8 @@ public sealed partial class SGame
         Log.Error($"WaveBuffSelection: {true}");
         _isWaveCleared = true;
         _world.WavePause.Value = true;
+        IsChoiceResumed = true;
         WaveDefeated.Execute();
+        IsChoiceResumed = false;
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class SGame : Service<SGame>
                 _world.CurrentRollCostModifier.AsUnitObservable(),
                 RollsThisTurn.AsUnitObservable())
             .Subscribe(_ => UpdateTurnLaunchCost()).AddTo(LifetimeDisposables);
-        _world.ClearRollsCount.Subscribe(_ => RollsThisTurn.Value = 0).AddTo(LifetimeDisposables);
+        _world.ClearRollsCount.Subscribe(_ => ClearRolls()).AddTo(LifetimeDisposables);
         _world.LevelUnloading.Subscribe(_ => AbandonRound()).AddTo(LifetimeDisposables);
         LaunchButtonPressed.Subscribe(_ => PlayPlayerTurn(_world.LevelToken).Forget()).AddTo(LifetimeDisposables);
         EndRoundButtonPressed.Subscribe(_ => PlayEnemyTurn(_world.LevelToken).Forget()).AddTo(LifetimeDisposables);
@@ -119,6 +119,13 @@ public sealed partial class SGame : Service<SGame>
         SaveCurrentStageState();
         _data.HasStageProgress.Value = true;
         return true;
+    }
+
+    // With no launch since the enemy's turn the count is 0 already and does not change, so the price is worked out here.
+    private void ClearRolls()
+    {
+        RollsThisTurn.Value = 0;
+        UpdateTurnLaunchCost();
     }
 
     private void SetTurnRunning(bool running, bool isEnemyTurn = false)

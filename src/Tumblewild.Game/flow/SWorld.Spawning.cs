@@ -107,6 +107,13 @@ public sealed partial class SWorld
     /// <summary>Leaves exactly these heroes on the level, each on the slot of the same index.</summary>
     public void UpdatePlayerTeamCharacters(CharacterConfig[] newTeam, CSpawnPoint[] spawnPoints)
     {
+        // A newcomer drops in as the configuration says, which is not known before the initialisation.
+        if (_config is null)
+        {
+            Log.Error("[SWorld] Config is null when updating player team");
+            return;
+        }
+
         foreach (var dismissed in Team(TeamType.Player).Where(hero => !newTeam.Contains(hero.CharacterConfig)).ToList())
             DespawnCharacter(dismissed, instantDespawn: true);
 

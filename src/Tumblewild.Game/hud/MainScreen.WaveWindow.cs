@@ -38,7 +38,9 @@ public sealed partial class MainScreen
     private async Task OfferWaveBuffs()
     {
         if (!_game.ActiveGameplay.Value) return;
-        _world.RollWaveBuffs();
+
+        // Closing the game and coming back is no reroll.
+        if (!_game.IsChoiceResumed) _world.RollWaveBuffs();
         await Wait.RealSeconds(_config.Core.WaveBuffWindowDelay, _world.LevelToken);
         if (!IsChoicePending) return;
         _waveItemSelection.Open(clearedWave: _world.CurrentWave + 1);

@@ -1,5 +1,6 @@
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
+using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
 using Tumblewild.Tests.Game.Data;
 using static Tumblewild.Tests.Game.Flow.PlainConfig;
@@ -62,6 +63,20 @@ public class SavedRunTests
         Assert.Equal(TurnAward + KillDrop, battle.Points);
         battle.Driver.TapWhenReady("SKIP");
         Assert.Equal(battle.Stage.EnemyTeams[1].Character, battle.World.Enemy?.CharacterConfig);
+    }
+
+    [Fact]
+    public void A_run_saved_in_the_choice_offers_the_same_buffs_for_the_same_points_at_every_resume()
+    {
+        using var battle = new TestBattle();
+        battle.ClearWave();
+        var saved = Choice(battle);
+
+        for (var resume = 0; resume < 3; resume++)
+        {
+            Resume(battle);
+            Assert.Equal(saved, Choice(battle));
+        }
     }
 
     [Theory]
@@ -192,6 +207,14 @@ public class SavedRunTests
         battle.Driver.TapWhenReady("CONTINUE");
         battle.Driver.RunUntil(() => !battle.Game.IsChangingLevel);
         battle.Driver.Run(0.5f);
+    }
+
+    private static string Choice(TestBattle battle)
+    {
+        var window = battle.Driver.WaitFor<WaveItemSelectionElement>();
+        battle.Driver.Run(1);
+        var offers = window.Items.Select(card => string.Join(' ', battle.Driver.TextsIn(card.Node)));
+        return $"{battle.Points} points: {string.Join(", ", offers)}";
     }
 
     // An enemy's grown attack is not part of a saved run.

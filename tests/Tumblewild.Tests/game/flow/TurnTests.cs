@@ -1,6 +1,8 @@
+using Tumblewild.Engine.UI;
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Hud;
+using Tumblewild.Tests.Game.Battle;
 using static Tumblewild.Game.Data.GameTriggerType;
 using static Tumblewild.Tests.Game.Flow.PlainConfig;
 
@@ -47,6 +49,34 @@ public class TurnTests
         Assert.Equal([10, 14, 16, 16, 12, 14], prices);
         battle.World.CurrentRollCostModifier.Value = -100;
         Assert.Equal(0, battle.World.CurrentTurnLaunchCost.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_wave_opens_at_the_price_after_an_enemy_turn_whatever_cleared_the_last(bool isBurnt)
+    {
+        using var battle = new TestBattle();
+        battle.LockEmptySlots();
+        if (isBurnt)
+        {
+            // The burn is lit and bites at the end of the enemy's turn, after the count of launches has gone back to 0.
+            battle.Pet.GiveBuff(BuffEffectType.DamageOverTime, 1);
+            battle.Enemy.CurrentData.Health.Value = 1;
+            battle.EndTurn();
+        }
+        else
+        {
+            battle.Enemy.CurrentData.Health.Value = HeroAttack;
+            battle.PlayTurn();
+        }
+
+        battle.Driver.TapWhenReady("SKIP");
+        var shown = battle.Driver.Button("LAUNCH").Node.FindAll<Label>()[^1].Text;
+        var before = battle.Points;
+        battle.PlayTurn();
+
+        Assert.Equal(($"{LaunchCost + 2}", LaunchCost + 2), (shown, before - battle.Points));
     }
 
     [Theory]
