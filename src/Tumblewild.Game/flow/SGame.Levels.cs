@@ -8,7 +8,10 @@ public sealed partial class SGame
 {
     private const float FadeSeconds = 1;
 
-    /// <summary>A load, retry or return to the lobby is under way. Until it is over, another request is ignored.</summary>
+    /// <summary>
+    /// A load, retry or return to the lobby is under way, until the screen it opens is in full view. Meanwhile another
+    /// request is ignored, and so are taps.
+    /// </summary>
     public bool IsChangingLevel { get; private set; }
 
     private IGuiManager Gui => _gui.GuiManager.Value;
@@ -55,15 +58,24 @@ public sealed partial class SGame
     {
         if (IsChangingLevel) return;
         IsChangingLevel = true;
+
+        // Until the new screen is in full view, a tap would land on something that the player cannot see yet.
+        StaticCanvas.Instance?.SetInputBlock(true);
         try
         {
             await change();
+            await ShownInFull(_gui.GetStackLast(DisplayMode.Screen));
         }
         finally
         {
+            StaticCanvas.Instance?.SetInputBlock(false);
             IsChangingLevel = false;
         }
     }
+
+    private static Task ShownInFull(GuiControllerBase? screen) => screen is null
+        ? Task.CompletedTask
+        : Wait.Until(() => !screen.Node.IsActiveInScene || screen.CanvasGroup.Alpha >= 1);
 
     private async Task EnterBattle()
     {

@@ -46,7 +46,9 @@ public sealed class Summoner(CoreConfig core, SData data, SWorld world, IGuiMana
         var pick = Draw(summon);
         var heroes = core.PlayerCharacters;
         var owned = heroes.Count(hero => Team.UnlockedCharacterIDs.Contains(hero.ID));
-        if (owned < Math.Min(FixedHeroes, heroes.Length)) pick = heroes[owned];
+        // A batch may have brought one of them early: that one is skipped, not handed out again.
+        if (owned < FixedHeroes)
+            pick = heroes.Take(FixedHeroes).FirstOrDefault(hero => !Team.UnlockedCharacterIDs.Contains(hero.ID)) ?? pick;
 
         Grant([pick]);
         world.LastSummonedCharacter = pick;

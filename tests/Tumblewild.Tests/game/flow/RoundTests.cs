@@ -1,5 +1,6 @@
 using R3;
 using Tumblewild.Engine.Time;
+using Tumblewild.Engine.UI;
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Hud;
@@ -143,6 +144,44 @@ public class RoundTests
         Assert.Equal(3, battle.Driver.Runtime.Scenes.FindAll<CCharacter>().Count);
         Assert.Single(battle.Driver.Runtime.Scenes.Roots, root => root.Name == battle.Stage.StageScene);
         Assert.Single(battle.Driver.AllVisible<MainScreen>());
+    }
+
+    [Theory]
+    [InlineData("BATTLE", false)]
+    [InlineData("TRY AGAIN", false)]
+    [InlineData("RETRY", false)]
+    [InlineData("LEAVE", true)]
+    [InlineData("UPGRADES", true)]
+    public void A_tap_reaches_the_next_screen_only_once_it_is_in_full_view(string way, bool toLobby)
+    {
+        using var battle = new TestBattle(start: way != "BATTLE");
+        var game = battle.Driver;
+        if (way is "TRY AGAIN" or "LEAVE")
+        {
+            game.Tap(game.Rect("Pause"));
+            game.Run(0.5f);
+        }
+        else if (way is "RETRY" or "UPGRADES")
+        {
+            battle.Data.TotalLosses.Value = 5;
+            game.Await(battle.Game.EndRound(victory: false));
+            game.Run(1.5f);
+        }
+
+        // The finger lands as soon as the button has come under it, while the screen is still fading in.
+        game.Tap(way);
+        game.RunUntil(() => Target() is { } button && game.CanTap(button));
+        var target = Target()!;
+        var clicks = 0;
+        using var counting = target.Clicked.Subscribe(_ => clicks++);
+        game.Tap(target);
+        game.Run(1.5f);
+        Assert.Equal(0, clicks);
+
+        game.TapWhenReady(target);
+        Assert.Equal(1, clicks);
+
+        Button? Target() => toLobby ? game.FindButton("Heroes") : game.FindVisible<ShopButtonElement>()?.Button;
     }
 
     private static void Reach(string moment, TestBattle battle)

@@ -22,6 +22,8 @@ public sealed class RosterTests
     [InlineData("Knight Archer Cook Witch", "Pirate")]
     [InlineData("Knight Archer Cook Witch Pirate", "Stargazer")]
     [InlineData("Knight Retired", "Archer")]
+    [InlineData("Knight Archer Witch", "Cook")] // a batch brought Witch early
+    [InlineData("Knight Pirate Valkyrie Stargazer", "Archer")]
     public void A_single_summon_follows_the_weights_only_from_five_heroes_on(string owned, string gained)
     {
         using var game = OpenSummons(SingleCost, owned, core =>
