@@ -105,12 +105,12 @@ enters_chapter_one() {
     expect "run.StageID == $(jq '.Stages[0].ID' content/config/levels.json)"
 }
 
-# The window keeps the focus meanwhile, so only the quit can have saved the turn.
+# saves_on_quitting COMMAND...: the window keeps the focus meanwhile, so only the quit can have saved the turn.
 saves_on_quitting() {
   local before
   before=$(query .) && within 20 window_is_drawn &&
     until_true points_differ_from "$(points_shown)" tap "$skip_button" "$end_turn_button" &&
-    close_window && game_exits_with 0 && game_printed_nothing &&
+    "$@" && game_exits_with 0 && game_printed_nothing &&
     expect '.HasStageProgress and run != ($before | run) and hero.DamageDone > 0'
 }
 
@@ -121,8 +121,7 @@ resumes_the_chapter() {
     until_saved 'hero.DamageTaken > ($before | hero.DamageTaken)' \
       glancing tap "$resume_button" "$skip_button" "$end_turn_button" &&
     expect '.HasStageProgress and run.StageID == ($before | run.StageID) and pets == ($before | pets)' &&
-    expect 'hero.DamageDone >= ($before | hero.DamageDone) and .Coins == $before.Coins' &&
-    close_window && game_exits_with 0 && game_printed_nothing
+    expect 'hero.DamageDone >= ($before | hero.DamageDone) and .Coins == $before.Coins'
 }
 
 # Silence, a hum or a stuck buffer is made of few different samples.
