@@ -78,7 +78,9 @@ internal sealed partial class Shots(string folder)
 
         var twins = World.LivingPets("Beaver").Select(pet => game.ScreenPointOf(pet.SpawnPoint.Node)).ToList();
         game.RunUntil(() => game.ReachesWorld(twins[0]));
-        ShootLesson(game, Lessons.Merge, "merge").Drag(twins[0], twins[1]);
+        ShootLesson(game, Lessons.Merge, "merge").Drag(twins[0], twins[1], release: false);
+        Shoot(game, "tutorial-merge-holding", after: SettleSeconds);
+        game.Release(twins[1]);
         WinStage(game);
 
         ShootLesson(game, Lessons.Victory, "victory").Tap("CONTINUE");

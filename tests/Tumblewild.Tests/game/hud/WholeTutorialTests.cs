@@ -101,6 +101,23 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.Null(_game.FindVisible<PetInfoPanel>());
     }
 
+    [Fact]
+    public void A_pet_held_in_the_merge_lesson_opens_its_info_panel_only_once_the_hint_is_gone()
+    {
+        PlayTo(Lessons.Merge);
+        var twins = World.LivingPets("Beaver").Select(pet => _game.ScreenPointOf(pet.SpawnPoint.Node)).ToList();
+        _game.RunUntil(() => _game.ReachesWorld(twins[0]));
+
+        _game.Drag(twins[0], twins[1], release: false);
+        Assert.NotNull(_bot.Service<SDragAndDrop>().PickedUpCharacter.Value);
+        Assert.Null(_game.FindVisible<PetInfoPanel>());
+
+        _game.Release(twins[1]);
+        _game.Run(0.5f);
+        _game.Drag(twins[1], twins[0], release: false);
+        Assert.NotNull(_game.FindVisible<PetInfoPanel>());
+    }
+
     private void PlayTo(int step) => _bot.PlayUntil(() =>
     {
         _watchdog.Check();
