@@ -118,11 +118,29 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.NotNull(_game.FindVisible<PetInfoPanel>());
     }
 
+    [Theory]
+    [InlineData(Lessons.OpenHero)]
+    [InlineData(Lessons.LevelUp)]
+    public void The_heroes_tab_shows_no_padlock_while_it_is_in_use(int lesson)
+    {
+        PlayTo(lesson);
+        WaitForHint();
+
+        var tabs = _game.AllVisible<LobbyTab>().ToDictionary(tab => tab.Node.Name);
+        Assert.Equal((false, true), (tabs["Heroes"].IsLocked, tabs["Upgrades"].IsLocked));
+    }
+
     private void PlayTo(int step) => _bot.PlayUntil(() =>
     {
         _watchdog.Check();
         return Data.TutorialStep.Value >= step;
     });
+
+    private void WaitForHint()
+    {
+        _game.RunUntil(() => _game.NodesNamed("CharacterWindow").Count > 0);
+        _game.Run(0.5f);
+    }
 
     private void Finish()
     {
