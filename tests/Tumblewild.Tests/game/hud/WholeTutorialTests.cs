@@ -1,6 +1,9 @@
+using Tumblewild.Engine.Graphics;
+using Tumblewild.Engine.UI;
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Flow;
+using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
 using Tumblewild.Playtest.Bots;
@@ -27,6 +30,7 @@ public sealed class WholeTutorialTests : IDisposable
     private SData Data => _bot.Service<SData>();
     private CoreConfig Core => _bot.Service<SConfig>().Core;
     private SWorld World => _bot.Service<SWorld>();
+    private STutorial Tutorial => _bot.Service<STutorial>();
     private IEnumerable<int> StepsShown =>
         Enumerable.Range(0, Core.TutorialSteps.Length).Where(step => _game.HasLogged($"tutorial step: {step + 1}"));
 
@@ -130,10 +134,43 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.Equal((false, true), (tabs["Heroes"].IsLocked, tabs["Upgrades"].IsLocked));
     }
 
-    private void PlayTo(int step) => _bot.PlayUntil(() =>
+    [Fact]
+    public void The_victory_hint_leaves_the_victory_and_its_rewards_in_sight()
+    {
+        PlayToVictoryHint();
+
+        var banner = _game.Runtime.Scenes.FindAll<Label>().Single(label => label.Text == "VICTORY!" && _game.IsVisible(label));
+        RectNode[] talkedOf =
+        [
+            (RectNode)banner.Node.Parent!,
+            .. new[] { Art.Victory, Icons.Coin, Icons.Gem, Icons.Xp }.Select(NodeShowing),
+            .. _game.AllVisible<CardItem>().Select(card => card.Rect),
+        ];
+        var hint = Extent(_game.Rect("CharacterWindow"));
+        Assert.All(talkedOf, thing => Assert.True(hint.Intersect(Extent(thing)).IsEmpty, $"The hint covers {thing}."));
+
+        RectNode NodeShowing(Sprite sprite) => _game.NodesNamed(sprite.Id).OfType<RectNode>().First();
+    }
+
+    // A rectangle with all that is drawn on it, also what sticks out.
+    private static Bounds Extent(RectNode rect) => rect.Children.OfType<RectNode>()
+        .Where(child => child.Active && !child.WorldBounds.IsEmpty)
+        .Select(Extent)
+        .Aggregate(rect.WorldBounds, (all, part) =>
+            Bounds.Between(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
+
+    private void PlayTo(int step) => PlayUntil(() => Data.TutorialStep.Value >= step);
+
+    private void PlayToVictoryHint()
+    {
+        PlayUntil(() => Tutorial.IsAt(Lessons.Victory) && _game.FindVisible<GameEndScreen>() is not null);
+        WaitForHint();
+    }
+
+    private void PlayUntil(Func<bool> goal) => _bot.PlayUntil(() =>
     {
         _watchdog.Check();
-        return Data.TutorialStep.Value >= step;
+        return goal();
     });
 
     private void WaitForHint()
