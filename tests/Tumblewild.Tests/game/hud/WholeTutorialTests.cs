@@ -152,6 +152,26 @@ public sealed class WholeTutorialTests : IDisposable
         RectNode NodeShowing(Sprite sprite) => _game.NodesNamed(sprite.Id).OfType<RectNode>().First();
     }
 
+    [Fact]
+    public void The_victory_leads_to_the_heroes_without_a_glimpse_of_the_chapters()
+    {
+        PlayToVictoryHint();
+        var glimpses = 0;
+        _game.FrameEnded += Look;
+
+        _game.Tap("CONTINUE");
+        PlayTo(Lessons.OpenHero);
+        WaitForHint();
+
+        _game.FrameEnded -= Look;
+        Assert.Equal(0, glimpses);
+
+        void Look()
+        {
+            if (_game.FindVisible<LobbyScreen>() is not null) glimpses++;
+        }
+    }
+
     // A rectangle with all that is drawn on it, also what sticks out.
     private static Bounds Extent(RectNode rect) => rect.Children.OfType<RectNode>()
         .Where(child => child.Active && !child.WorldBounds.IsEmpty)
