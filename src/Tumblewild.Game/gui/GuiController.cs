@@ -94,8 +94,9 @@ public class GuiController : GuiControllerBase
             case AnimationType.Animator when _animation is null or { IsCompleted: true }:
                 Animate("close", CloseSpeed, base.AnimateClose);
                 break;
+            // One that is closed while it still fades in fades out from where it is, and does not flash up first.
             case AnimationType.CrossFade or AnimationType.PopupTweener:
-                CrossFade(from: 1, to: 0, base.AnimateClose);
+                CrossFade(from: CanvasGroup.Alpha, to: 0, base.AnimateClose);
                 break;
             default:
                 StopCurrentAnimationCoroutine();

@@ -20,7 +20,8 @@ public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPane
 
     public void ShowInfoPanel(CharacterConfig? config)
     {
-        if (config is not null) petInfoPanel.Show(config, config.SellValue, isDrag: true);
+        // The panel of a pet held during a hint would open beneath the hint as well.
+        if (config is not null && !_tutorial.IsActive) petInfoPanel.Show(config, config.SellValue, isDrag: true);
     }
 
     public void HideInfoPanel() => petInfoPanel.Close();

@@ -2,6 +2,7 @@ using Tumblewild.Engine.Storage;
 using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Flow;
+using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
 
@@ -78,10 +79,14 @@ internal sealed partial class Shots(string folder)
 
         var twins = World.LivingPets("Beaver").Select(pet => game.ScreenPointOf(pet.SpawnPoint.Node)).ToList();
         game.RunUntil(() => game.ReachesWorld(twins[0]));
-        ShootLesson(game, Lessons.Merge, "merge").Drag(twins[0], twins[1]);
+        ShootLesson(game, Lessons.Merge, "merge").Drag(twins[0], twins[1], release: false);
+        Shoot(game, "tutorial-merge-holding", after: SettleSeconds);
+        game.Release(twins[1]);
         WinStage(game);
 
         ShootLesson(game, Lessons.Victory, "victory").Tap("CONTINUE");
+        game.RunUntil(() => Services.Resolve<SGui>()!.TryGet<BotPanel>() is not null, what: "the bars of the lobby");
+        Shoot(game, "on-the-way-to-the-heroes");
         ShootLesson(game, Lessons.OpenHero, "open-hero").Tap(game.AllVisible<HeroPreview>()[0]);
         ShootLesson(game, Lessons.LevelUp, "level-up").Tap("LEVEL UP");
         ShootLesson(game, Lessons.OpenPets, "open-pets").Tap("Pets");

@@ -4,9 +4,10 @@ namespace Tumblewild.Game.Hud;
 
 public sealed partial class STutorial
 {
-    // The middle of the character's window, measured from the middle of the screen.
+    // The middle of the character's window, measured from the middle of the screen. Low down, it lies over the victory's
+    // statistics, between the rewards and the button.
     private const float TopYPos = 1420;
-    private const float BotYPos = -1050;
+    private const float BotYPos = -1140;
 
     /// <summary>In screen pixels.</summary>
     private const float HoleMargin = 10;

@@ -75,6 +75,8 @@ public sealed partial class BotPanel : GuiController
 
     private void Highlight(LobbyTab tab)
     {
+        // The tutorial leads through the heroes tab while it still looks locked, but the tab in use is plainly open.
+        tab.IsLocked = false;
         _current = tab;
         _activeImage.LocalPosition = _activeImage.LocalPosition with { X = tab.Node.LocalPosition.X };
         foreach (var other in (ReadOnlySpan<LobbyTab>)[_journey, _heroes, _upgrades])

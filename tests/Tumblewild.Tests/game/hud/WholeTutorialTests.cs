@@ -1,6 +1,9 @@
+using Tumblewild.Engine.Graphics;
+using Tumblewild.Engine.UI;
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Flow;
+using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
 using Tumblewild.Playtest.Bots;
@@ -27,6 +30,7 @@ public sealed class WholeTutorialTests : IDisposable
     private SData Data => _bot.Service<SData>();
     private CoreConfig Core => _bot.Service<SConfig>().Core;
     private SWorld World => _bot.Service<SWorld>();
+    private STutorial Tutorial => _bot.Service<STutorial>();
     private IEnumerable<int> StepsShown =>
         Enumerable.Range(0, Core.TutorialSteps.Length).Where(step => _game.HasLogged($"tutorial step: {step + 1}"));
 
@@ -101,11 +105,99 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.Null(_game.FindVisible<PetInfoPanel>());
     }
 
-    private void PlayTo(int step) => _bot.PlayUntil(() =>
+    [Fact]
+    public void A_pet_held_in_the_merge_lesson_opens_its_info_panel_only_once_the_hint_is_gone()
+    {
+        PlayTo(Lessons.Merge);
+        var twins = World.LivingPets("Beaver").Select(pet => _game.ScreenPointOf(pet.SpawnPoint.Node)).ToList();
+        _game.RunUntil(() => _game.ReachesWorld(twins[0]));
+
+        _game.Drag(twins[0], twins[1], release: false);
+        Assert.NotNull(_bot.Service<SDragAndDrop>().PickedUpCharacter.Value);
+        Assert.Null(_game.FindVisible<PetInfoPanel>());
+
+        _game.Release(twins[1]);
+        _game.Run(0.5f);
+        _game.Drag(twins[1], twins[0], release: false);
+        Assert.NotNull(_game.FindVisible<PetInfoPanel>());
+    }
+
+    [Theory]
+    [InlineData(Lessons.OpenHero)]
+    [InlineData(Lessons.LevelUp)]
+    public void The_heroes_tab_shows_no_padlock_while_it_is_in_use(int lesson)
+    {
+        PlayTo(lesson);
+        WaitForHint();
+
+        var tabs = _game.AllVisible<LobbyTab>().ToDictionary(tab => tab.Node.Name);
+        Assert.Equal((false, true), (tabs["Heroes"].IsLocked, tabs["Upgrades"].IsLocked));
+    }
+
+    [Fact]
+    public void The_victory_hint_leaves_the_victory_and_its_rewards_in_sight()
+    {
+        PlayToVictoryHint();
+
+        var banner = _game.Runtime.Scenes.FindAll<Label>().Single(label => label.Text == "VICTORY!" && _game.IsVisible(label));
+        RectNode[] talkedOf =
+        [
+            (RectNode)banner.Node.Parent!,
+            .. new[] { Art.Victory, Icons.Coin, Icons.Gem, Icons.Xp }.Select(NodeShowing),
+            .. _game.AllVisible<CardItem>().Select(card => card.Rect),
+        ];
+        var hint = Extent(_game.Rect("CharacterWindow"));
+        Assert.All(talkedOf, thing => Assert.True(hint.Intersect(Extent(thing)).IsEmpty, $"The hint covers {thing}."));
+
+        RectNode NodeShowing(Sprite sprite) => _game.NodesNamed(sprite.Id).OfType<RectNode>().First();
+    }
+
+    [Fact]
+    public void The_victory_leads_to_the_heroes_without_a_glimpse_of_the_chapters()
+    {
+        PlayToVictoryHint();
+        var glimpses = 0;
+        _game.FrameEnded += Look;
+
+        _game.Tap("CONTINUE");
+        PlayTo(Lessons.OpenHero);
+        WaitForHint();
+
+        _game.FrameEnded -= Look;
+        Assert.Equal(0, glimpses);
+
+        void Look()
+        {
+            if (_game.FindVisible<LobbyScreen>() is not null) glimpses++;
+        }
+    }
+
+    // A rectangle with all that is drawn on it, also what sticks out.
+    private static Bounds Extent(RectNode rect) => rect.Children.OfType<RectNode>()
+        .Where(child => child.Active && !child.WorldBounds.IsEmpty)
+        .Select(Extent)
+        .Aggregate(rect.WorldBounds, (all, part) =>
+            Bounds.Between(Vector2.Min(all.Min, part.Min), Vector2.Max(all.Max, part.Max)));
+
+    private void PlayTo(int step) => PlayUntil(() => Data.TutorialStep.Value >= step);
+
+    private void PlayToVictoryHint()
+    {
+        PlayUntil(() => Tutorial.IsAt(Lessons.Victory) && _game.FindVisible<GameEndScreen>() is not null);
+        WaitForHint();
+    }
+
+    private void PlayUntil(Func<bool> goal) => _bot.PlayUntil(() =>
     {
         _watchdog.Check();
-        return Data.TutorialStep.Value >= step;
+        return goal();
     });
+
+    private void WaitForHint()
+    {
+        _game.RunUntil(() => _game.NodesNamed("CharacterWindow").Count > 0);
+        _game.Run(0.5f);
+    }
 
     private void Finish()
     {
