@@ -11,9 +11,12 @@ public sealed partial class Watchdog
     public void CheckRestart(bool isKilled, Action start)
     {
         Check();
-        var isRewardDue = !isKilled && IsOpen<MainScreen>() && !Game.ActiveGameplay.Value && !Game.IsChangingLevel;
+        var isRewardDue = !isKilled && IsResultDue;
+        var left = isKilled ? _written : _progress;
         var isVictory = Game.RoundVictoryResult.Value;
-        var run = !isKilled && Game.ActiveGameplay.Value && Tutorial.IsFinished ? DescribeBattle() : DescribeSavedRun();
+        var run = isKilled ? _writtenRun
+            : Game.ActiveGameplay.Value && Tutorial.IsFinished ? DescribeBattle()
+            : DescribeSavedRun();
 
         if (!isKilled) _driver.Quit();
         start();
@@ -22,11 +25,15 @@ public sealed partial class Watchdog
 
         var now = Progress.Read();
         if (isRewardDue) Require(!isVictory || now.Coins > _progress.Coins, "A victory was never paid.");
-        else Require(now == _progress, $"A restart changed {_progress} into {now}.");
+        else Require(now == left, $"A restart changed {left} into {now}.");
+        _progress = now;
         Require(DescribeSavedRun() == run, $"The run to resume was ({run}) and is ({DescribeSavedRun()}).");
         Require(IsOpen<ResumeStageWindow>() == run is not null, $"The offer to resume does not fit the saved run ({run}).");
         if (run is not null) Game.OnRoundStarted.Take(1).Subscribe(_ => CheckResumed(run));
     }
+
+    // Between the round's end and its end screen, which pays for it.
+    private static bool IsResultDue => IsOpen<MainScreen>() && !Game.ActiveGameplay.Value && !Game.IsChangingLevel;
 
     private static void CheckResumed(string run)
     {

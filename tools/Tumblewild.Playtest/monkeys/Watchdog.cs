@@ -14,12 +14,16 @@ public sealed partial class Watchdog
 {
     private readonly GameDriver _driver;
     private Progress _progress;
+
+    // What the save file holds: a finished round's result waits there for the end screen's rewards.
+    private Progress _written;
+    private string? _writtenRun;
     private HashSet<string> _places = [];
 
     public Watchdog(GameDriver driver)
     {
         _driver = driver;
-        _progress = Progress.Read();
+        _progress = _written = Progress.Read();
     }
 
     /// <summary>How often each screen, window and tutorial step was found open when it had not been before.</summary>
@@ -68,6 +72,9 @@ public sealed partial class Watchdog
         Require(now is { Coins: >= 0, Gems: >= 0 } && points >= 0, $"A purse is negative: {points} battle points, {now}.");
         Require(!now.HasLostSince(_progress), $"Progress was lost, from {_progress} to {now}.");
         _progress = now;
+        if (IsResultDue) return;
+        _written = now;
+        _writtenRun = DescribeSavedRun();
     }
 
     private void CheckUnits()
