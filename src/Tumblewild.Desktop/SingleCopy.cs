@@ -1,6 +1,8 @@
 namespace Tumblewild.Desktop;
 
-/// <summary>Keeps a second copy of the game off a save that one is playing, where the last to write would erase the other.</summary>
+/// <summary>
+/// Keeps a second copy of the game off a save that one is playing, where the last of the two to write would erase the other.
+/// </summary>
 internal static class SingleCopy
 {
     // What a lock that another process holds answers: EWOULDBLOCK on Linux, and on macOS.

@@ -140,15 +140,17 @@ public sealed class JsonStore
         _isBehind = !Try("write", () => ReplaceFile(file));
     }
 
-    // The file itself when it is not a link, and else the file that the link leads to. A link that leads nowhere for good,
-    // round in a circle, is given up and replaced by a file.
+    // The file itself when it is not a link, and else the file that the link leads to. A link that goes round in a circle
+    // is given up, and a file takes its place.
     private string FilePath()
     {
         try
         {
-            return new FileInfo(_path).LinkTarget is null ? _path : File.ResolveLinkTarget(_path, returnFinalTarget: true)!.FullName;
+            return new FileInfo(_path).LinkTarget is null
+                ? _path
+                : File.ResolveLinkTarget(_path, returnFinalTarget: true)!.FullName;
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return _path;
         }

@@ -53,7 +53,8 @@ internal static class LenientJson
     // Into the record's bag of fields from newer versions, where it has one.
     private static void KeepUnknown(object record, JsonTypeInfo info, JsonProperty field)
     {
-        if (info.Properties.FirstOrDefault(property => property.IsExtensionData) is not { Get: { } get, Set: { } set } bag) return;
+        var bag = info.Properties.FirstOrDefault(property => property.IsExtensionData);
+        if (bag is not { Get: { } get, Set: { } set }) return;
         if (get(record) is not IDictionary fields) set(record, fields = (IDictionary)Activator.CreateInstance(bag.PropertyType)!);
         fields[field.Name] = field.Value.Clone();
     }

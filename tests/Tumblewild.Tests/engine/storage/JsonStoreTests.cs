@@ -91,7 +91,8 @@ public sealed class JsonStoreTests : IDisposable
         var store = Open();
 
         var heroes = store.Get<Hero[]>("Heroes", []);
-        Assert.Equal([("Ann", 1, "1 0 3"), ("Bob", 4, "")], heroes.Select(hero => (hero.ID, hero.Level, string.Join(' ', hero.Marks))));
+        var read = heroes.Select(hero => (hero.ID, hero.Level, string.Join(' ', hero.Marks)));
+        Assert.Equal([("Ann", 1, "1 0 3"), ("Bob", 4, "")], read);
         heroes[1].Level = 5;
         Save(store, "Heroes", heroes);
 
@@ -116,7 +117,8 @@ public sealed class JsonStoreTests : IDisposable
         store.NoteRepair("Coins");
         Save(store, "Coins", 4);
 
-        Assert.Equal(["save.before-repair-1.json", "save.json"], Directory.GetFiles(_folder.Root).Select(Path.GetFileName).Order());
+        var files = Directory.GetFiles(_folder.Root).Select(Path.GetFileName).Order();
+        Assert.Equal(["save.before-repair-1.json", "save.json"], files);
         Assert.Equal("""{"Coins": 1}""", File.ReadAllText(_folder.PathOf("save.before-repair-1.json")));
     }
 

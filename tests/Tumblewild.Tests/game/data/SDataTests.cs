@@ -154,7 +154,9 @@ public sealed class SDataTests : IDisposable
         var data = Start("""
             {
               "CharactersSaveData": { "CharacterSaveData": [{ "ID": "Bob", "Level": 2, "Stars": 3 }], "Order": "rarity" },
-              "PlayerTeamData": { "UnlockedCharacterIDs": ["Bob"], "TeamCharacterIDs": ["Bob"], "ActiveHero": "Bob", "Formation": [1, 2] },
+              "PlayerTeamData": {
+                "UnlockedCharacterIDs": ["Bob"], "TeamCharacterIDs": ["Bob"], "ActiveHero": "Bob", "Formation": [1, 2]
+              },
               "StageProgressData": { "StageID": "s", "Weather": "rain", "CharacterData": [{ "ID": "Bob", "Shield": 5 }] },
               "Mailbox": { "Letters": 2 }
             }

@@ -140,8 +140,8 @@ public class SavedRunTests
         using var battle = new TestBattle();
         battle.World.CurrentWave = 2;
         battle.Driver.LoseFocus();
-        using var file = new SaveFileWatch<string>(battle.Driver, save => string.Join(' ',
-            ((string[])["HasStageProgress", "TotalWins", "LastOpenedStage", "Coins", "Gems", "PlayerXP"]).Select(key => save[key])));
+        string[] keys = ["HasStageProgress", "TotalWins", "LastOpenedStage", "Coins", "Gems", "PlayerXP"];
+        using var file = new SaveFileWatch<string>(battle.Driver, save => string.Join(' ', keys.Select(key => save[key])));
 
         battle.ClearWave();
         battle.Driver.WaitFor<GameEndScreen>();

@@ -22,7 +22,8 @@ public sealed class UpgradesTests
 
         game.Tap(node.Button);
         OpenWindow(game, node);
-        using var file = new SaveFileWatch<(int, bool)>(game, save => ((int)save["Coins"]!, (bool?)save["UpgradesUnlock"]?[1] ?? false));
+        using var file = new SaveFileWatch<(int, bool)>(
+            game, save => ((int)save["Coins"]!, (bool?)save["UpgradesUnlock"]?[1] ?? false));
         game.DoubleTap(game.Button("BUY"));
         game.Step();
 
