@@ -67,6 +67,41 @@ public sealed class ShippedContentTests
         Assert.Empty(Friends.Except(rewarded).Select(friend => friend.ID));
     }
 
+    // Two chapters may open alike, but neither sends more than half of its waves in the other's order.
+    [Fact]
+    public void Every_chapter_has_a_line_up_of_its_own()
+    {
+        var lineUps = _config.Levels.Stages.Select(stage => stage.EnemyTeams.Select(wave => wave.Character.ID).ToArray()).ToList();
+        var alike =
+            from first in Enumerable.Range(0, lineUps.Count)
+            from second in Enumerable.Range(first + 1, lineUps.Count - first - 1)
+            let shared = WavesInTheSameOrder(lineUps[first], lineUps[second])
+            where 2 * shared > Math.Min(lineUps[first].Length, lineUps[second].Length)
+            select $"chapters {first + 1} and {second + 1} share {shared} waves";
+
+        Assert.Empty(alike);
+    }
+
+    [Fact]
+    public void No_boss_is_met_before_its_own_wave() =>
+        Assert.Empty(_config.Levels.Stages
+            .Where(stage => stage.EnemyTeams[..^1].Any(wave => wave.Character == stage.EnemyTeams[^1].Character))
+            .Select(stage => stage.ID));
+
+    // The most enemies that both line-ups send in the same order, with any others in between.
+    private static int WavesInTheSameOrder(string[] first, string[] second)
+    {
+        var longest = new int[first.Length + 1, second.Length + 1];
+        for (var i = 1; i <= first.Length; i++)
+        for (var j = 1; j <= second.Length; j++)
+        {
+            longest[i, j] = first[i - 1] == second[j - 1]
+                ? longest[i - 1, j - 1] + 1
+                : Math.Max(longest[i - 1, j], longest[i, j - 1]);
+        }
+        return longest[first.Length, second.Length];
+    }
+
     [Fact]
     public void The_tutorial_pays_for_everything_it_asks_for()
     {
