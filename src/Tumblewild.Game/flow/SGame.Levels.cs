@@ -9,8 +9,8 @@ public sealed partial class SGame
     private const float FadeSeconds = 1;
 
     /// <summary>
-    /// A load, retry or return to the lobby is under way, until the screen it opens is in full view. Meanwhile another
-    /// request is ignored, and so are taps.
+    /// A load, retry or return to the lobby is under way, until the screen it opens is in full view and the fade's cover
+    /// has gone. Meanwhile another request is ignored, and so are taps.
     /// </summary>
     public bool IsChangingLevel { get; private set; }
 
@@ -34,11 +34,7 @@ public sealed partial class SGame
         _world.InCharacterScreen = false;
         _world.InSummonTab = false;
         Gui.OpenLobbyScreens();
-
-        // Unless a level loads behind it, the lobby need not wait for its fade.
-        var opening = OpenLobby();
-        if (AppParameters.LoadLevelInMenu) await opening;
-        else opening.Forget();
+        await OpenLobby();
     });
 
     /// <summary>
@@ -73,9 +69,8 @@ public sealed partial class SGame
         }
     }
 
-    private static Task ShownInFull(GuiControllerBase? screen) => screen is null
-        ? Task.CompletedTask
-        : Wait.Until(() => !screen.Node.IsActiveInScene || screen.CanvasGroup.Alpha >= 1);
+    private Task ShownInFull(GuiControllerBase? screen) => Wait.Until(() =>
+        !_gui.IsCoverShown && (screen is null || !screen.Node.IsActiveInScene || screen.CanvasGroup.Alpha >= 1));
 
     private async Task EnterBattle()
     {

@@ -149,15 +149,14 @@ public sealed class GameEndTests
     }
 
     [Fact]
-    public void A_battle_can_be_started_while_the_lobby_is_still_fading_in()
+    public void A_battle_can_be_started_as_soon_as_the_lobby_takes_taps()
     {
         using var battle = Battle();
         var game = battle.Driver;
         End(battle, victory: false);
 
         game.Tap("UPGRADES");
-        game.Run(0.4f);
-        game.Tap("BATTLE");
+        game.TapWhenReady("BATTLE");
         game.Run(2.5f);
 
         Assert.Single(game.AllVisible<MainScreen>());
