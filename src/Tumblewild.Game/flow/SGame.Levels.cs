@@ -27,15 +27,10 @@ public sealed partial class SGame
     });
 
     /// <summary>Gives up the run, if it is not over yet, and opens the lobby.</summary>
-    public Task ReturnToLobby() => ChangeLevel(async () =>
-    {
-        await LeaveBattle();
-        _sound.PlayMusic(MusicTypes.LobbyMusic);
-        _world.InCharacterScreen = false;
-        _world.InSummonTab = false;
-        Gui.OpenLobbyScreens();
-        await OpenLobby();
-    });
+    public Task ReturnToLobby() => ChangeLevel(() => GoToLobby(atUpgrades: false));
+
+    /// <summary>As <see cref="ReturnToLobby"/>, on the upgrades if their tab is open to the player.</summary>
+    public Task ReturnToUpgrades() => ChangeLevel(() => GoToLobby(atUpgrades: true));
 
     /// <summary>
     /// The last step of <see cref="ReturnToLobby"/>, once the level is unloaded: fades over to the lobby, and loads the level
@@ -71,6 +66,17 @@ public sealed partial class SGame
 
     private Task ShownInFull(GuiControllerBase? screen) => Wait.Until(() =>
         !_gui.IsCoverShown && (screen is null || !screen.Node.IsActiveInScene || screen.CanvasGroup.Alpha >= 1));
+
+    private async Task GoToLobby(bool atUpgrades)
+    {
+        await LeaveBattle();
+        _sound.PlayMusic(MusicTypes.LobbyMusic);
+        _world.InCharacterScreen = false;
+        _world.InSummonTab = false;
+        Gui.OpenLobbyScreens();
+        if (atUpgrades) Gui.TryGetOrCreate<BotPanel>(DisplayMode.Persistent)!.OpenUpgrades();
+        await OpenLobby();
+    }
 
     private async Task EnterBattle()
     {
