@@ -110,9 +110,24 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+        if (!WaylandHasAPlaceToConnect()) SkipVideoDriver("wayland");
         // Without a display SDL falls back on drivers that show nothing, and the game would run unseen.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new HostException("Tumblewild cannot start because there is no display to open its window on.");
+    }
+
+    // The Wayland client library looks for its socket in the runtime folder unless it is given a descriptor or a full
+    // path. Without any of them it cannot connect, and it says so on the standard error itself before SDL moves on.
+    private static bool WaylandHasAPlaceToConnect() =>
+        Environment.GetEnvironmentVariable("WAYLAND_SOCKET") is not null
+        || Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+        || Path.IsPathRooted(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"));
+
+    // A driver that the player asked for by name still wins: the environment overrides this hint.
+    private static void SkipVideoDriver(string skipped)
+    {
+        var others = Enumerable.Range(0, SDL_GetNumVideoDrivers()).Select(SDL_GetVideoDriver).Where(name => name != skipped);
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, string.Join(',', others));
     }
 
     private static SDL_Window* Create(SDL_WindowFlags kind)

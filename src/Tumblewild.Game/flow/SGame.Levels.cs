@@ -9,8 +9,8 @@ public sealed partial class SGame
     private const float FadeSeconds = 1;
 
     /// <summary>
-    /// A load, retry or return to the lobby is under way, until the screen it opens is in full view. Meanwhile another
-    /// request is ignored, and so are taps.
+    /// A load, retry or return to the lobby is under way, until the screen it opens is in full view and the fade's cover
+    /// has gone. Meanwhile another request is ignored, and so are taps.
     /// </summary>
     public bool IsChangingLevel { get; private set; }
 
@@ -27,19 +27,10 @@ public sealed partial class SGame
     });
 
     /// <summary>Gives up the run, if it is not over yet, and opens the lobby.</summary>
-    public Task ReturnToLobby() => ChangeLevel(async () =>
-    {
-        await LeaveBattle();
-        _sound.PlayMusic(MusicTypes.LobbyMusic);
-        _world.InCharacterScreen = false;
-        _world.InSummonTab = false;
-        Gui.OpenLobbyScreens();
+    public Task ReturnToLobby() => ChangeLevel(() => GoToLobby(atUpgrades: false));
 
-        // Unless a level loads behind it, the lobby need not wait for its fade.
-        var opening = OpenLobby();
-        if (AppParameters.LoadLevelInMenu) await opening;
-        else opening.Forget();
-    });
+    /// <summary>As <see cref="ReturnToLobby"/>, on the upgrades if their tab is open to the player.</summary>
+    public Task ReturnToUpgrades() => ChangeLevel(() => GoToLobby(atUpgrades: true));
 
     /// <summary>
     /// The last step of <see cref="ReturnToLobby"/>, once the level is unloaded: fades over to the lobby, and loads the level
@@ -73,9 +64,19 @@ public sealed partial class SGame
         }
     }
 
-    private static Task ShownInFull(GuiControllerBase? screen) => screen is null
-        ? Task.CompletedTask
-        : Wait.Until(() => !screen.Node.IsActiveInScene || screen.CanvasGroup.Alpha >= 1);
+    private Task ShownInFull(GuiControllerBase? screen) => Wait.Until(() =>
+        !_gui.IsCoverShown && (screen is null || !screen.Node.IsActiveInScene || screen.CanvasGroup.Alpha >= 1));
+
+    private async Task GoToLobby(bool atUpgrades)
+    {
+        await LeaveBattle();
+        _sound.PlayMusic(MusicTypes.LobbyMusic);
+        _world.InCharacterScreen = false;
+        _world.InSummonTab = false;
+        Gui.OpenLobbyScreens();
+        if (atUpgrades) Gui.TryGetOrCreate<BotPanel>(DisplayMode.Persistent)!.OpenUpgrades();
+        await OpenLobby();
+    }
 
     private async Task EnterBattle()
     {

@@ -20,6 +20,7 @@ public sealed partial class SGame : Service<SGame>
     private ProgressSaveService _progressSaveService = null!;
     private STutorial _tutorial = null!;
     private SSound _sound = null!;
+    private bool _isPriceHeld;
 
     public Command LaunchButtonPressed { get; } = new();
     public Command EndRoundButtonPressed { get; } = new();
@@ -93,6 +94,7 @@ public sealed partial class SGame : Service<SGame>
                 _world.CurrentStageConfig.AsUnitObservable(),
                 _world.CurrentRollCostModifier.AsUnitObservable(),
                 RollsThisTurn.AsUnitObservable())
+            .Where(_ => !_isPriceHeld)
             .Subscribe(_ => UpdateTurnLaunchCost()).AddTo(LifetimeDisposables);
         _world.ClearRollsCount.Subscribe(_ => ClearRolls()).AddTo(LifetimeDisposables);
         _world.LevelUnloading.Subscribe(_ => AbandonRound()).AddTo(LifetimeDisposables);
@@ -121,10 +123,14 @@ public sealed partial class SGame : Service<SGame>
         return true;
     }
 
-    // With no launch since the enemy's turn the count is 0 already and does not change, so the price is worked out here.
+    // A new wave prices its first turn afresh. Its count and its modifier start again together, and the price is worked out
+    // once, here, also where neither of them changes.
     private void ClearRolls()
     {
+        _isPriceHeld = true;
         RollsThisTurn.Value = 0;
+        _world.CurrentRollCostModifier.Value = 0;
+        _isPriceHeld = false;
         UpdateTurnLaunchCost();
     }
 

@@ -23,6 +23,7 @@ public sealed partial class SWorld
 
     public Command<WaveBuffConfig> OnWaveBuffApplied { get; } = new();
     public Command NextWaveLaunched { get; } = new();
+    /// <summary>A new wave prices its first turn afresh, without the launches and the cost modifier of the last.</summary>
     public Command ClearRollsCount { get; } = new();
 
     internal bool IsLastWave => CurrentWave >= Stage.EnemyTeams.Length - 1;
@@ -73,7 +74,6 @@ public sealed partial class SWorld
         ArmHeroes();
         CurrentRerollCost.Value = Stage.RerollCost;
         CurrentTurnLaunchCost.Value = 0;
-        CurrentRollCostModifier.Value = 0;
         ClearRollsCount.Execute();
     }
 

@@ -25,6 +25,9 @@ public sealed partial class SGui(Canvas mainCanvas, CanvasGroup? mainCG) : Servi
 
     public Command<(float Duration, Action? Completed)> FadeOut { get; } = new();
 
+    /// <summary>Whether the fade's cover can be seen, however faintly.</summary>
+    public bool IsCoverShown => mainCG is { Alpha: > 0 };
+
     /// <summary>A fade-in also makes the cover take the taps.</summary>
     public ReactiveProperty<bool> IsFadeEffectBlocking { get; } = new();
 

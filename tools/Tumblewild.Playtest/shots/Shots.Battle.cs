@@ -91,6 +91,9 @@ internal sealed partial class Shots
         while (World.Hero is { IsDead.Value: false } hero) PlayTurnAgainst(game, hero, "END TURN");
         game.WaitFor<GameEndScreen>();
         Shoot(game, "defeat", after: 2.5f);
+        game.Tap("UPGRADES");
+        game.RunUntil(() => !Rules.IsChangingLevel);
+        Shoot(game, "upgrades-after-a-defeat");
     }
 
     private void OfEveryLandscape()

@@ -14,7 +14,14 @@ public sealed class StaticCanvas(CanvasGroup fadeCanvasGroup) : CanvasBase
     public CanvasGroup FadeCanvasGroup => fadeCanvasGroup;
     public Vector2 ReferenceResolution => Scaler?.ReferenceResolution ?? default;
 
-    public void SetInputBlock(bool blocked) => _inputBlocked = blocked;
+    /// <summary>Taps are held while the screen changes.</summary>
+    public bool IsInputBlocked => _inputBlocked;
+
+    public void SetInputBlock(bool blocked)
+    {
+        _inputBlocked = blocked;
+        UpdateInteractable();
+    }
 
     protected override void OnCreate()
     {
@@ -37,8 +44,11 @@ public sealed class StaticCanvas(CanvasGroup fadeCanvasGroup) : CanvasBase
             return;
         }
 
-        this.Group().Interactable = !_inputBlocked && !_currentAnimators.Exists(IsPlayingTrackedState);
+        UpdateInteractable();
     }
+
+    private void UpdateInteractable() =>
+        this.Group().Interactable = !_inputBlocked && !_currentAnimators.Exists(IsPlayingTrackedState);
 
     private static bool HasTrackedStates(Animator animator) => TrackedStates.All(state => animator.Find(state) is not null);
 

@@ -147,6 +147,8 @@ public sealed partial class STutorial : Service<STutorial>
         _canvasGroup.SetShown(true);
         CutOutCheats();
         await Wait.Seconds(delay, token);
+        // A step that is due on a screen that is still coming into view waits until the screen takes taps.
+        await Wait.Until(() => StaticCanvas.Instance is not { IsInputBlocked: true }, token);
 
         // With nothing to tap, the overlay would hold the player for ever. The step stays due, and is shown when asked again.
         var target = FindTarget(step.TargetId);

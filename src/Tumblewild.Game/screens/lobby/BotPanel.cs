@@ -30,6 +30,12 @@ public sealed partial class BotPanel : GuiController
         SetLocks(false);
     }
 
+    /// <summary>Switches to the upgrades, unless their tab is still locked.</summary>
+    public void OpenUpgrades()
+    {
+        if (!_upgrades.IsLocked) Open<UpgradesScreen>(_upgrades);
+    }
+
     protected override async Task Init()
     {
         _gui = (await Resolve<SGui>()).GuiManager.Value;
@@ -46,7 +52,7 @@ public sealed partial class BotPanel : GuiController
         Highlight(_world.InCharacterScreen ? _heroes : _journey);
 
         BindTab(_journey, OpenJourney);
-        BindTab(_upgrades, () => Open<UpgradesScreen>(_upgrades));
+        BindTab(_upgrades, OpenUpgrades);
         BindTab(_heroes, () => Open<HeroesScreen>(_heroes));
         BindTab(_pets, () => Open<PetsScreen>(_pets));
 

@@ -70,7 +70,7 @@ public sealed partial class GameEndScreen : GuiController
         var resume = _resumeDefeatButton.Node;
         resume.LocalPosition = resume.LocalPosition with { X = canRetry ? DefaultResumeDefeatButtonOffset : 0 };
         AnimateHeader(_defeatStatic, _defeatRays);
-        BindExit(_resumeDefeatButton, () => _game.ReturnToLobby().Forget());
+        BindExit(_resumeDefeatButton, () => _game.ReturnToUpgrades().Forget());
         BindExit(_retryDefeatButton, () => _game.RetryStage().Forget());
     }
 

@@ -62,7 +62,8 @@ public sealed class Summoner(CoreConfig core, SData data, SWorld world, IGuiMana
         Grant(picks);
     }
 
-    // Every change of a record writes the file, so a whole batch is saved in one go.
+    // A whole batch changes each record once: whoever follows a record hears of the batch once, and the file is written
+    // with it at the end of the frame.
     private void Grant(List<CharacterConfig> picks)
     {
         List<string> unlocked = [.. Team.UnlockedCharacterIDs];

@@ -2,6 +2,8 @@ using R3;
 using Tumblewild.Game.Core;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Flow;
+using Tumblewild.Game.Gui;
+using Tumblewild.Game.Screens;
 using static Tumblewild.Game.Data.LevelsConfig;
 using static Tumblewild.Tests.Game.Flow.PlainConfig;
 
@@ -53,6 +55,66 @@ public class LevelTests
 
         Assert.Equal(battle.Service<SConfig>().Levels.Stages[chapter], battle.Stage);
         Assert.Equal(3, battle.World.SpawnedCharacters.Count);
+    }
+
+    // Counted from the tap that leads out of the screen, for a target on the screen that comes next.
+    [Theory]
+    [InlineData("LEAVE", 0.5f, false)]
+    [InlineData("LEAVE", 0.9f, false)]
+    [InlineData("LEAVE", 1.2f, false)]
+    [InlineData("LEAVE", 1.8f, false)] // the cover is still a few percent opaque
+    [InlineData("LEAVE", 2.5f, true)]
+    [InlineData("CONTINUE", 1.2f, false)]
+    [InlineData("CONTINUE", 2.5f, true)]
+    [InlineData("UPGRADES", 1.2f, false)]
+    [InlineData("UPGRADES", 2.5f, true)]
+    [InlineData("BATTLE", 0.5f, false)]
+    [InlineData("BATTLE", 2, true)]
+    [InlineData("TRY AGAIN", 0.5f, false)]
+    [InlineData("TRY AGAIN", 2, true)]
+    [InlineData("RETRY", 0.5f, false)]
+    [InlineData("RETRY", 2, true)]
+    public void A_tap_on_the_way_in_or_out_of_a_battle_waits_until_the_next_screen_is_in_full_view(
+        string way, float seconds, bool acts)
+    {
+        using var battle = new TestBattle(start: false);
+        var game = battle.Driver;
+        var heroesTab = game.PointOn(game.Rect("Heroes"));
+        battle.Start();
+        var launch = game.PointOn(game.Button("LAUNCH"));
+        var launches = 0;
+        battle.Game.LaunchButtonPressed.Subscribe(_ => launches++);
+        var toBattle = way is "BATTLE" or "TRY AGAIN" or "RETRY";
+
+        TakeTheWay();
+        game.Run(seconds);
+        var (cover, screen) = (StaticCanvas.Instance!.FadeCanvasGroup.Alpha, TopScreen().CanvasGroup.Alpha);
+        game.Tap(toBattle ? launch : heroesTab);
+        game.Run(1);
+
+        Assert.Equal(acts, toBattle ? launches > 0 : game.FindVisible<HeroesScreen>() is not null);
+        if (!acts) Assert.True(cover > 0 || screen < 1, $"The tap came with the screen in view, at {seconds} s.");
+
+        void TakeTheWay()
+        {
+            if (way is "LEAVE" or "TRY AGAIN")
+            {
+                game.Tap(game.Rect("Pause"));
+                game.TapWhenReady(way);
+                return;
+            }
+            if (way == "BATTLE")
+            {
+                game.Await(battle.Game.ReturnToLobby());
+                game.TapWhenReady(way);
+                return;
+            }
+            battle.Data.TotalLosses.Value = 5;
+            _ = battle.Game.EndRound(victory: way == "CONTINUE");
+            game.TapWhenReady(way);
+        }
+
+        GuiControllerBase TopScreen() => battle.Service<SGui>().GetStackLast(DisplayMode.Screen)!;
     }
 
     [Fact]

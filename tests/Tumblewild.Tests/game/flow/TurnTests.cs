@@ -80,6 +80,26 @@ public class TurnTests
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(0, -3)]
+    [InlineData(2, -3)]
+    public void A_new_wave_works_out_its_price_once(int turns, int modifier)
+    {
+        using var battle = new TestBattle();
+        battle.Enemy.CurrentData.Health.Value = 1_000;
+        for (var turn = 0; turn < turns; turn++) battle.PlayTurn();
+        battle.World.CurrentRollCostModifier.Value = modifier;
+        battle.ClearWave();
+        var logged = battle.Driver.Logs.Count;
+
+        battle.World.OnNextWaveItemSelected.Execute(-1);
+
+        var prices = battle.Driver.Logs.Skip(logged).Select(line => line.Message).Where(text => text.StartsWith("Updated turn cost"));
+        Assert.Equal([$"Updated turn cost: total: {LaunchCost + 2}, base: {LaunchCost}, increment: 2, mod: 0"], prices);
+    }
+
+    [Theory]
     [InlineData(LaunchCost, true, true)]
     [InlineData(LaunchCost - 1, true, false)]
     [InlineData(LaunchCost, false, false)]

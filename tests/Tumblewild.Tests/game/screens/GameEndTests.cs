@@ -117,6 +117,7 @@ public sealed class GameEndTests
         {
             game.Tap(button);
             game.RunUntil(() => !battle.Game.IsChangingLevel);
+            if (button == "UPGRADES") game.Tap(game.Rect("Journey"));
             game.TapWhenReady("BATTLE");
             game.RunUntil(() => !battle.Game.IsChangingLevel);
         }
@@ -149,19 +150,46 @@ public sealed class GameEndTests
     }
 
     [Fact]
-    public void A_battle_can_be_started_while_the_lobby_is_still_fading_in()
+    public void A_battle_can_be_started_as_soon_as_the_lobby_takes_taps()
     {
         using var battle = Battle();
         var game = battle.Driver;
         End(battle, victory: false);
 
         game.Tap("UPGRADES");
-        game.Run(0.4f);
-        game.Tap("BATTLE");
+        game.TapWhenReady("Journey");
+        game.TapWhenReady("BATTLE");
         game.Run(2.5f);
 
         Assert.Single(game.AllVisible<MainScreen>());
         Assert.Empty(game.NodesNamed("Fade"));
+    }
+
+    [Theory]
+    [InlineData(Lessons.Merge, false)]
+    [InlineData(Lessons.OpenHero, true)]
+    [InlineData(100, true)] // past the tutorial
+    public void After_a_defeat_the_upgrades_button_leads_to_the_upgrades_once_their_tab_is_open(int step, bool upgrades)
+    {
+        using var battle = Battle();
+        var game = battle.Driver;
+        battle.Data.TutorialStep.Value = step;
+        End(battle, victory: false);
+        var glimpses = 0;
+        game.FrameEnded += Look;
+
+        game.Tap("UPGRADES");
+        game.RunUntil(() => !battle.Game.IsChangingLevel);
+
+        game.FrameEnded -= Look;
+        Assert.Equal(upgrades, game.FindVisible<UpgradesScreen>() is not null);
+        Assert.Equal(!upgrades, game.FindVisible<LobbyScreen>() is not null);
+        if (upgrades) Assert.Equal(0, glimpses);
+
+        void Look()
+        {
+            if (game.FindVisible<LobbyScreen>() is not null) glimpses++;
+        }
     }
 
     [Fact]
