@@ -40,7 +40,7 @@ public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
     /// <summary>The size of the box that the letters fill at their largest, centred on the element's position.</summary>
     public Vector2 Extent { get; private set; }
 
-    /// <summary>Writes the impact's number, and returns where it would start from the point where the element has been put.</summary>
+    /// <summary>Writes the impact's number, and returns where it would start from where the element has been put.</summary>
     public Vector2 Write(HealthImpactData impact)
     {
         Text.Text = $"{impact.Damage}{(impact.IsCrit ? "!" : "")}";
@@ -48,7 +48,8 @@ public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
         var (size, outline) = (Text.Style.Size, 2 * Text.Style.Outline);
         var letters = new Vector2((Text.Text.Length * DigitWidth) + outline, CapitalHeight + outline) * size;
         Extent = letters * ScaleOf(impact) * Overshoot;
-        return Node.LocalPosition + SpawnOffset + SpawnOffsetRange with { X = Rng.Range(-SpawnOffsetRange.X, SpawnOffsetRange.X) };
+        var aside = Rng.Range(-SpawnOffsetRange.X, SpawnOffsetRange.X);
+        return Node.LocalPosition + SpawnOffset + SpawnOffsetRange with { X = aside };
     }
 
     /// <summary>Shows the number that <see cref="Write"/> wrote, rising from <paramref name="start"/>.</summary>

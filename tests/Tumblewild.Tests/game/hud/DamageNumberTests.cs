@@ -87,7 +87,8 @@ public sealed class DamageNumberTests
             var boxes = LabelCheck.FindLetterBoxes(game.Runtime.Display).FindAll(box => numbers.Contains(box.Label));
             foreach (var (index, (label, letters)) in boxes.Index())
             {
-                if (!Viewport.Bounds.Contains(letters.Min) || !Viewport.Bounds.Contains(letters.Max)) overlaps.Add($"\"{label.Text}\" leaves the screen");
+                if (!Viewport.Bounds.Contains(letters.Min) || !Viewport.Bounds.Contains(letters.Max))
+                    overlaps.Add($"\"{label.Text}\" leaves the screen");
                 foreach (var (other, others) in boxes.Skip(index + 1))
                     if (!letters.Intersect(others).IsEmpty) overlaps.Add($"\"{label.Text}\" covers \"{other.Text}\"");
             }
