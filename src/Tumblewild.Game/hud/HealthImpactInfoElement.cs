@@ -19,7 +19,8 @@ public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
     public Color PlayerDamageColor { get; init; } = Theme.HeroHit;
     public Color EnemyDamageColor { get; init; } = Theme.CreatureHit;
     public Color HealColor { get; init; } = Theme.Gain;
-    public float MoveAmount { get; init; } = 170;
+    /// <summary>Risen at one speed for as long as the number is shown, so that numbers keep their distances.</summary>
+    public float MoveAmount { get; init; } = 480;
     public float AnimDuration { get; init; } = 0.55f;
     public float CritScaleMod { get; init; } = 1.55f;
     public float ScaleDuration { get; init; } = 0.2f;
@@ -30,6 +31,9 @@ public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
 
     /// <summary>An impact is reported at the unit's feet, and its health bar lies under them.</summary>
     public Vector2 SpawnOffset { get; init; } = new(0, 400);
+
+    /// <summary>How far the number has risen when it begins to fade.</summary>
+    public float RiseBeforeFading => MoveAmount * FadeDelay / (FadeDelay + AnimDuration);
 
     /// <summary>The animation of the last <see cref="Play"/>.</summary>
     public Tween? AnimSequence { get; private set; }
@@ -60,7 +64,7 @@ public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
         CanvasGroup.Alpha = 1;
         return AnimSequence = Tween.Sequence(Node)
             .Then(Node.ScaleTo(ScaleOf(impact), ScaleDuration).Eased(Ease.OutBack))
-            .With(Node.MoveLocallyTo(start + new Vector2(0, MoveAmount), AnimDuration))
+            .With(Node.MoveLocallyTo(start + new Vector2(0, MoveAmount), FadeDelay + AnimDuration).Eased(Ease.Linear))
             .At(FadeDelay, CanvasGroup.FadeTo(0, AnimDuration).Eased(Ease.InQuad))
             .At(FadeDelay, Node.ScaleTo(0, AnimDuration).Eased(Ease.InExpo));
     }

@@ -4,10 +4,11 @@ namespace Tumblewild.Game.Hud;
 
 public sealed partial class MainScreen
 {
-    private const float NumberGap = 12;
+    // Numbers side by side must not read as one.
+    private static readonly Vector2 NumberGap = new(100, 12);
 
-    /// <summary>How far a number may stand to the side of its place, so as to keep clear of others.</summary>
-    private const float NumberSpread = 300;
+    /// <summary>How far a number may stand to the side of its place: not as far as another unit.</summary>
+    private const float NumberSpread = 560;
 
     private readonly List<HealthImpactInfoElement> _spawnedInfos = [];
 
@@ -29,20 +30,16 @@ public sealed partial class MainScreen
 
     /// <summary>
     /// The lowest place, beside or above <paramref name="wanted"/>, from which the number keeps clear of every number
-    /// shown for as long as the two are shown together. A place from which it would rise out of sight, or far to the
-    /// side, is taken only when there is no other.
+    /// shown for as long as the two are shown together. A place from which it would rise out of sight before it fades
+    /// is taken only when there is no other near.
     /// </summary>
     private Vector2 ClearPlaceFor(HealthImpactInfoElement info, Vector2 wanted)
     {
         var sides = _spawnedInfos.SelectMany(shown => (float[])
             [shown.Start.X - Spacing(info, shown).X, shown.Start.X + Spacing(info, shown).X]);
-        return sides.Prepend(wanted.X)
+        return sides.Where(x => Math.Abs(x - wanted.X) <= NumberSpread).Prepend(wanted.X)
             .Select(x => LowestClearPlace(info, new Vector2(OnScreen(info, x), wanted.Y)))
-            .MinBy(place =>
-            {
-                var aside = Math.Abs(place.X - wanted.X);
-                return (RisesOutOfSight(info, place), aside > NumberSpread, place.Y, aside);
-            });
+            .MinBy(place => (RisesOutOfSight(info, place), place.Y, Math.Abs(place.X - wanted.X)));
     }
 
     private float OnScreen(HealthImpactInfoElement info, float x)
@@ -52,7 +49,7 @@ public sealed partial class MainScreen
     }
 
     private bool RisesOutOfSight(HealthImpactInfoElement info, Vector2 start) =>
-        start.Y + info.MoveAmount + (info.Extent.Y / 2) > _healthImpactInfosParent.LocalBounds.Max.Y;
+        start.Y + info.RiseBeforeFading + (info.Extent.Y / 2) > _healthImpactInfosParent.LocalBounds.Max.Y;
 
     // Each number that is in the way lifts the place above it once, and the place never comes down again.
     private Vector2 LowestClearPlace(HealthImpactInfoElement info, Vector2 place)
@@ -62,19 +59,16 @@ public sealed partial class MainScreen
         return place;
     }
 
-    // All numbers rise alike, the young faster than the old. So a number that starts above where another is now, or
-    // below where the other started, or beside it, never meets it.
+    // All numbers rise at one speed, so two that are clear of each other now stay so.
     private static bool KeepsClear(HealthImpactInfoElement info, Vector2 start, HealthImpactInfoElement shown)
     {
         var reach = (shown.Extent + info.Extent) / 2;
-        return Math.Abs(start.X - shown.Start.X) >= reach.X
-               || start.Y - shown.Node.LocalPosition.Y >= reach.Y
-               || shown.Start.Y - start.Y >= reach.Y;
+        return Math.Abs(start.X - shown.Start.X) >= reach.X || Math.Abs(start.Y - shown.Node.LocalPosition.Y) >= reach.Y;
     }
 
     /// <summary>From the middle of one number to that of another beside or above it, with a gap between them.</summary>
     private static Vector2 Spacing(HealthImpactInfoElement info, HealthImpactInfoElement shown) =>
-        ((shown.Extent + info.Extent) / 2) + new Vector2(NumberGap);
+        ((shown.Extent + info.Extent) / 2) + NumberGap;
 
     private void DespawnInfoElements() => _spawnedInfos.ToList().ForEach(DespawnInfoElement);
 }
