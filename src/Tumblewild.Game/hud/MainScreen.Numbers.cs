@@ -4,11 +4,11 @@ namespace Tumblewild.Game.Hud;
 
 public sealed partial class MainScreen
 {
-    // Numbers side by side must not read as one.
-    private static readonly Vector2 NumberGap = new(100, 12);
-
     /// <summary>How far a number may stand to the side of its place: not as far as another unit.</summary>
     private const float NumberSpread = 560;
+
+    // Numbers side by side must not read as one.
+    private static readonly Vector2 NumberGap = new(100, 12);
 
     private readonly List<HealthImpactInfoElement> _spawnedInfos = [];
 
