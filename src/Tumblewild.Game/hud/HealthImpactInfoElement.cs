@@ -19,6 +19,7 @@ public sealed class HealthImpactInfoElement(RectNode root) : UiBehaviour
     public Color PlayerDamageColor { get; init; } = Theme.HeroHit;
     public Color EnemyDamageColor { get; init; } = Theme.CreatureHit;
     public Color HealColor { get; init; } = Theme.Gain;
+
     /// <summary>Risen at one speed for as long as the number is shown, so that numbers keep their distances.</summary>
     public float MoveAmount { get; init; } = 480;
     public float AnimDuration { get; init; } = 0.55f;
