@@ -48,6 +48,8 @@ public sealed partial class CCharacter : EntityComponent<CCharacter>
     public ReactiveProperty<int> DamageDone { get; } = new();
 
     public ReactiveProperty<int> DamageTaken { get; } = new();
+
+    /// <summary>The health that heals gave back to the unit on the player's side, none of it beyond its maximum.</summary>
     public ReactiveProperty<int> HealingDone { get; } = new();
     public ReactiveProperty<int> DeathCounter { get; } = new();
 

@@ -18,7 +18,9 @@ public sealed partial class ESCharacter
         _pool.PlayEffect(heal.HitFXPrefab, heal.WorldPos);
         _sound.PlaySound(SoundTypes.TakeHeal);
         var health = unit.CurrentData.Health;
+        var before = health.Value;
         health.Value = Math.Min(Saturating.Add(health.Value, heal.Damage), unit.ModifiedProgressData.Health.Value);
+        if (unit.TeamType != TeamType.Enemy) unit.HealingDone.Raise(Math.Max(0, health.Value - before));
         _game.OnHealthChanged.Execute(heal with { WorldPos = unit.Node.Position });
     }
 

@@ -28,9 +28,15 @@ public sealed partial class SWorld
 
     internal bool IsLastWave => CurrentWave >= Stage.EnemyTeams.Length - 1;
 
-    public void RollWaveBuffs() => RolledWaveBuffs = WaveBuffOffers.Roll(
-        Stage.WaveBuffCollection.WaveBuffConfigs.Where(buff => !SelectedWaveBuffs.Exists(bought => bought.ID == buff.ID)),
-        CurrentBattlePoints.Value);
+    /// <summary>The stage's wave buffs that have not been bought on this level.</summary>
+    private IEnumerable<WaveBuffConfig> UnboughtWaveBuffs =>
+        Stage.WaveBuffCollection.WaveBuffConfigs.Where(buff => !SelectedWaveBuffs.Exists(bought => bought.ID == buff.ID));
+
+    public void RollWaveBuffs() => RolledWaveBuffs = WaveBuffOffers.Roll(UnboughtWaveBuffs, CurrentBattlePoints.Value);
+
+    /// <summary>Keeps the offers and draws more where there are fewer than three, as for a choice that was saved.</summary>
+    public void TopUpWaveBuffs() =>
+        RolledWaveBuffs = WaveBuffOffers.TopUp(RolledWaveBuffs, UnboughtWaveBuffs, CurrentBattlePoints.Value);
 
     public void ApplyBuffs(WaveBuffConfig waveBuff)
     {

@@ -22,8 +22,24 @@ public static class WaveBuffOffers
         var band = pool.FindAll(buff => buff.Cost >= CheapestShare * battlePoints && buff.Cost <= DearestShare * battlePoints);
         if (offers.Count < Count && band.Count > 0) offers.Add(Take(band, pool));
 
-        var usedTypes = new HashSet<BuffType>();
-        while (offers.Count < Count)
+        Fill(offers, pool, battlePoints, []);
+        return offers;
+    }
+
+    /// <summary>The offers kept, then as many of the other available buffs as make three, while there are any.</summary>
+    public static List<WaveBuffConfig> TopUp(
+        List<WaveBuffConfig> kept, IEnumerable<WaveBuffConfig> available, int battlePoints)
+    {
+        var offers = kept.Take(Count).ToList();
+        var pool = available.Where(buff => !offers.Exists(offer => offer.ID == buff.ID)).ToList();
+        Fill(offers, pool, battlePoints, [.. offers.Select(offer => offer.BuffType)]);
+        return offers;
+    }
+
+    private static void Fill(
+        List<WaveBuffConfig> offers, List<WaveBuffConfig> pool, int battlePoints, HashSet<BuffType> usedTypes)
+    {
+        while (offers.Count < Count && pool.Count > 0)
         {
             var affordable = pool.FindAll(buff => buff.Cost <= battlePoints);
             var varied = affordable.FindAll(buff => !usedTypes.Contains(buff.BuffType));
@@ -31,8 +47,6 @@ public static class WaveBuffOffers
             usedTypes.Add(offer.BuffType);
             offers.Add(offer);
         }
-
-        return offers;
     }
 
     private static List<WaveBuffConfig> DrawFreeOffers(List<WaveBuffConfig> pool)

@@ -39,8 +39,9 @@ public sealed partial class MainScreen
     {
         if (!_game.ActiveGameplay.Value) return;
 
-        // Closing the game and coming back is no reroll.
-        if (!_game.IsChoiceResumed) _world.RollWaveBuffs();
+        // Closing the game and coming back is no reroll, but a saved offer that the game no longer has is made up for.
+        if (_game.IsChoiceResumed) _world.TopUpWaveBuffs();
+        else _world.RollWaveBuffs();
         await Wait.RealSeconds(_config.Core.WaveBuffWindowDelay, _world.LevelToken);
         if (!IsChoicePending) return;
         _waveItemSelection.Open(clearedWave: _world.CurrentWave + 1);

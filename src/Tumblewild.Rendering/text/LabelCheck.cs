@@ -30,4 +30,32 @@ public static class LabelCheck
         }
         return problems;
     }
+
+    /// <summary>
+    /// Where the letters of each label drawn in this frame lie on the screen, outline included, from the baseline to
+    /// the top of a capital: all that a line of digits covers.
+    /// </summary>
+    public static List<(Label Label, Bounds Letters)> FindLetterBoxes(Display display)
+    {
+        using var fonts = new Fonts();
+        var boxes = new List<(Label, Bounds)>();
+        foreach (var (drawable, toScreen, _) in display.CollectDrawItems())
+        {
+            if (drawable is not Label label || string.IsNullOrWhiteSpace(label.Text)) continue;
+            var text = new Typesetter(TextRequest.Of(label), fonts).LayOut();
+            var (outline, height) = (label.Style.Outline * text.Size, Fonts.CapHeight * text.Size);
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var run in text.Runs)
+            {
+                var end = run.Start + new Vector2((fonts.WidthOf(run.Text, run.Heavy) * text.Size) + outline, outline);
+                (min, max) = (Vector2.Min(min, run.Start - new Vector2(outline, height + outline)), Vector2.Max(max, end));
+            }
+
+            // The block runs from the upper left with y down.
+            var box = label.Rect.LocalBounds;
+            var toLabel = new Matrix3x2(1, 0, 0, -1, box.Min.X, box.Max.Y);
+            boxes.Add((label, Bounds.Between(min, max).Transform(toLabel * toScreen)));
+        }
+        return boxes;
+    }
 }

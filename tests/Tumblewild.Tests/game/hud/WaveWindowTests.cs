@@ -74,6 +74,36 @@ public sealed class WaveWindowTests : IDisposable
         Assert.False(Game.IsVisible(window));
     }
 
+    // Offers go missing when the content changes, or when a repair of the save drops an entry.
+    [Theory]
+    [InlineData("Gone buff4 Gone", "Buff 4")]
+    [InlineData("buff1 buff4", "Buff 1, Buff 4")]
+    [InlineData("Gone Gone Gone", "")]
+    [InlineData("", "")]
+    public void A_resumed_choice_shows_the_saved_offers_that_remain_and_draws_the_missing_ones(string saved, string kept)
+    {
+        _battle.ClearWave();
+        Game.LoseFocus();
+        _battle.Data.StageProgressData.Value.RolledWaveBuffs = saved.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        _battle.Data.StageProgressData.ForceNotify();
+        Game.Step();
+
+        Game.KillAndRestart();
+        Game.TapWhenReady("CONTINUE");
+        var window = Game.WaitFor<WaveItemSelectionElement>();
+        Game.Run(1);
+
+        var offers = window.Items.Where(Game.IsVisible).Select(card => Game.TextsIn(card.Node).First(IsName)).ToList();
+        Assert.Equal(3, offers.Distinct().Count());
+        var keptNames = kept.Split(", ", StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(keptNames, offers.Take(keptNames.Length));
+        Game.Tap(window.Items[2].Button);
+        Game.Run(5);
+        Assert.Equal(offers[2], Assert.Single(_battle.World.SelectedWaveBuffs).Name);
+
+        static bool IsName(string text) => text.StartsWith("Buff ", StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_window_that_is_still_due_blocks_the_pause_and_does_not_reach_the_next_round()
     {

@@ -1,7 +1,11 @@
+using Tumblewild.Game.AppServices;
+using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
+using Tumblewild.Tests.Game.Battle;
 using Tumblewild.Tests.Game.Flow;
+using static Tumblewild.Tests.Game.Flow.PlainConfig;
 
 namespace Tumblewild.Tests.Game.Screens;
 
@@ -202,6 +206,38 @@ public sealed class GameEndTests
         var rows = battle.Driver.AllVisible<CharacterStatInfoElement>();
         Assert.Equal(["123456", "87", "0"], rows.SelectMany(row => battle.Driver.TextsIn(row.Node)));
         Assert.Empty(battle.Driver.FindLabelProblems());
+    }
+
+    // The hero has 100 health at most, and lifesteal gives back a tenth of the damage for each charge.
+    [Theory]
+    [InlineData("potion", 70, 20)]
+    [InlineData("potion", 90, 10)]
+    [InlineData("heal talent", 99, 1)]
+    [InlineData("party heal", 60, 25)]
+    [InlineData("lifesteal", 99, 1)]
+    public void The_healing_column_counts_the_health_given_back_to_the_hero(string heal, int health, int healed)
+    {
+        using var battle = Battle(config => config.Core.ShowGameEndScreenBattleStats = true);
+        var hero = battle.Hero;
+        hero.CurrentData.Health.Value = health;
+        if (heal == "potion") battle.Service<SPool>().Spawn("HealthPotion", hero.Node.Position + new Vector2(0, 3));
+        if (heal == "heal talent") battle.Pet.GiveBuff(BuffEffectType.Heal, 3);
+        if (heal == "party heal")
+            battle.World.ApplyBuffs(UtilityBuff(new() { HealAllParty = true, HealthModifierData = new() { Value = 25 } }));
+        if (heal == "lifesteal") Steal(hero, battle.Enemy);
+        battle.Raise(GameTriggerType.EveryTurn);
+        battle.Driver.Run(2);
+
+        End(battle, victory: true);
+
+        var rows = battle.Driver.AllVisible<CharacterStatInfoElement>();
+        Assert.Equal($"{healed}", battle.Driver.TextsIn(rows[2].Node).Single());
+
+        static void Steal(CCharacter thief, CCharacter victim)
+        {
+            thief.CurrentData.VampirismCharge.Value = 1;
+            victim.TakeDamage.Execute(new HealthImpactData { Sender = thief, Damage = 20 });
+        }
     }
 
     [Fact]
