@@ -142,12 +142,13 @@ public sealed class JsonStore
 
     private void WriteIf(bool isDue, bool evenIfHeld)
     {
-        if (!isDue || _state is FileState.Off || (_holds > 0 && !evenIfHeld)) return;
-        var file = FilePath();
-        _state = KeepAside(file) && Try("write", () => SafeFile.Replace(file, WriteValues))
-            ? FileState.Written
-            : FileState.Failed;
+        if (isDue && _state is not FileState.Off && (_holds == 0 || evenIfHeld)) Write(FilePath());
     }
+
+    // Apart from its check, so that a frame with nothing to write allocates nothing.
+    private void Write(string file) => _state = KeepAside(file) && Try("write", () => SafeFile.Replace(file, WriteValues))
+        ? FileState.Written
+        : FileState.Failed;
 
     // The file itself when it is not a link, and else the file that the link leads to. A link that goes round in a circle
     // is given up, and a file takes its place.
