@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Tumblewild.Engine.Storage;
+
 namespace Tumblewild.Desktop;
 
 /// <summary>
@@ -5,29 +8,102 @@ namespace Tumblewild.Desktop;
 /// </summary>
 internal static class SingleCopy
 {
-    // What a lock that another process holds answers: EWOULDBLOCK on Linux, and on macOS.
-    private static readonly int[] HeldElsewhere = [11, 35];
+    private const string LockFileName = "running.lock";
+    private const int ReadOnly = 0;
+    private const int Exclusive = 2;
+    private const int WithoutWaiting = 4;
+
+    // What a lock that another process holds answers: EWOULDBLOCK on Linux, and on macOS; a sharing or lock violation on
+    // Windows.
+    private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
 
     /// <summary>
-    /// Locks the data folder until the returned file is disposed. The system lets go when the process ends, however it
-    /// ends, so a killed game never keeps the next one from starting. A folder that cannot be locked at all is played unlocked.
+    /// Locks the data folder until the returned claim is disposed. The system lets go when the process ends, however it
+    /// ends, so a killed game never keeps the next one from starting. Where the system offers no lock at all, the game plays
+    /// unlocked and says so.
     /// </summary>
     /// <exception cref="HostException">Another copy holds the lock.</exception>
-    public static FileStream? Claim(string dataFolder)
+    public static IDisposable Claim(string dataFolder)
     {
         try
         {
             Directory.CreateDirectory(dataFolder);
-            return new FileStream(Path.Combine(dataFolder, "running.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite,
-                FileShare.None);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Whatever stands in the folder's way, the locks below find out.
+        }
+
+        // The folder is there whenever the save is, whatever the files in it are; the file is also what older copies lock.
+        IDisposable?[] locks = [LockFolder(dataFolder), LockFile(Path.Combine(dataFolder, LockFileName))];
+        var held = locks.OfType<IDisposable>().ToArray();
+        if (held.Length == 0)
+        {
+            ConsoleLogSink.TryWriteLine(Console.Error,
+                $"Tumblewild cannot lock {dataFolder}, so it plays without knowing whether another copy plays on this save.");
+        }
+
+        return new Locks(held);
+    }
+
+    private static FolderLock? LockFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        try
+        {
+            var handle = open(folder, ReadOnly);
+            if (handle < 0) return null;
+            if (flock(handle, Exclusive | WithoutWaiting) == 0) return new FolderLock(handle);
+            var error = Marshal.GetLastPInvokeError();
+            _ = close(handle);
+            return HeldElsewhere.Contains(error) ? throw AlreadyRunning() : null;
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    // A file of another kind, a folder or a link that leads nowhere is left as it is: the folder's lock is enough.
+    private static FileStream? LockFile(string path)
+    {
+        var isMissing = !Path.Exists(path) && new FileInfo(path).LinkTarget is null;
+        if (!isMissing && !(File.Exists(path) && FileKind.IsRegular(path))) return null;
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (IOException error) when (HeldElsewhere.Contains(error.HResult))
         {
-            throw new HostException("Tumblewild is already running on this save.");
+            throw AlreadyRunning();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    private static HostException AlreadyRunning() => new("Tumblewild is already running on this save.");
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open(string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int flock(int file, int operation);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int file);
+
+    private sealed class FolderLock(int handle) : IDisposable
+    {
+        public void Dispose() => _ = close(handle);
+    }
+
+    private sealed class Locks(IDisposable[] locks) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var held in locks) held.Dispose();
         }
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Tumblewild.Engine.Storage;
 
 /// <summary>What kind of thing a path names, without opening it: opening a named pipe to read waits for a writer.</summary>
-internal static class FileKind
+public static class FileKind
 {
     private const int CurrentFolder = -100;
     private const uint AskForType = 0x1;

@@ -5,26 +5,37 @@ namespace Tumblewild.Engine.Storage;
 /// <summary>
 /// Values under keys, kept in one JSON file. Trouble with the file is reported and never thrown, and the file is only ever
 /// replaced whole, so a process killed at any moment leaves either the old one or the new one. A file that is a link stays
-/// one: its target is replaced. Keys and fields that this program does not know are written back as they were read.
+/// one: its target is replaced. Keys and fields that this program does not know are written back as they were read, and a
+/// value that cannot be read costs only itself.
 /// </summary>
 public sealed class JsonStore
 {
+    private const string Unreadable = "unreadable";
+    private const string BeforeRepair = "before-repair";
+
     private readonly string _path;
     private readonly Action<string> _reportProblem;
-    private readonly OrderedDictionary<string, JsonElement> _values = [];
-    private byte[]? _fileAsRead;
+    private readonly OrderedDictionary<string, StoredValue> _values = [];
     private int _holds;
-    private bool _isBehind;
-    private bool _hasNewChange;
-    private bool _holdsUnreadableFile;
-    private bool _mustKeepFileAsRead;
-    private bool _isKeptOut;
+    private FileState _state;
+
+    // The file as it was read, and why it must be kept aside before it is first replaced, until that is done.
+    private byte[]? _fileAsRead;
+    private string? _keepAsideAs;
 
     public JsonStore(string path, Action<string> reportProblem)
     {
         _path = Path.GetFullPath(path);
         _reportProblem = reportProblem;
         Open();
+    }
+
+    private enum FileState
+    {
+        Written,
+        Changed,
+        Failed,
+        Off,
     }
 
     public bool Has(string key) => _values.ContainsKey(key);
@@ -37,7 +48,9 @@ public sealed class JsonStore
     {
         if (!_values.TryGetValue(key, out var stored)) return fallback;
         var problems = new List<string>();
-        var fits = LenientJson.TryRead(stored, typeof(T), key, problems, out var value) && value is T;
+        object? value = null;
+        var fits = stored.TryParse(out var element) && LenientJson.TryRead(element, typeof(T), key, problems, out value) &&
+            value is T && LenientJson.CanWrite(value);
         if (fits && problems.Count == 0) return (T)value!;
 
         ReportRepair(fits ? $"{string.Join(", ", problems)} in" : $"\"{key}\" from", "its default is used");
@@ -48,16 +61,16 @@ public sealed class JsonStore
     public void Set<T>(string key, T value)
     {
         var element = JsonSerializer.SerializeToElement(value);
-        if (_values.TryGetValue(key, out var stored) && stored.GetRawText() == element.GetRawText()) return;
-        _values[key] = element;
-        _isBehind = _hasNewChange = true;
+        if (_values.TryGetValue(key, out var stored) && stored.Holds(element)) return;
+        _values[key] = new StoredValue(element);
+        Change();
     }
 
     /// <summary>Removes every key. The file follows with the next <see cref="Flush"/>.</summary>
     public void Clear()
     {
         _values.Clear();
-        _isBehind = _hasNewChange = true;
+        Change();
     }
 
     /// <summary>
@@ -75,28 +88,27 @@ public sealed class JsonStore
     }
 
     /// <summary>Writes the file if it is behind. After a failure, the next call tries again with everything.</summary>
-    public void Flush(bool evenIfHeld = false)
-    {
-        if (_isBehind && (_holds == 0 || evenIfHeld)) Write();
-    }
+    public void Flush(bool evenIfHeld = false) => WriteIf(_state is FileState.Changed or FileState.Failed, evenIfHeld);
 
     /// <summary>
     /// Writes the file if something has changed since the last attempt, so that a disk that refuses the file is asked again
     /// at the next change and not at every call.
     /// </summary>
-    public void FlushNewChanges()
-    {
-        if (_hasNewChange && _holds == 0) Write();
-    }
+    public void FlushNewChanges() => WriteIf(_state is FileState.Changed, evenIfHeld: false);
 
     /// <summary>Deletes the file for good: whatever is set afterwards stays in memory.</summary>
     public void Delete()
     {
-        if (_isKeptOut) return;
-        _isKeptOut = true;
+        if (_state is FileState.Off) return;
+        _state = FileState.Off;
         _values.Clear();
         var file = FilePath();
         if (File.Exists(file)) Try("delete", () => File.Delete(file));
+    }
+
+    private void Change()
+    {
+        if (_state is not FileState.Off) _state = FileState.Changed;
     }
 
     private void Open()
@@ -105,40 +117,38 @@ public sealed class JsonStore
         if (!File.Exists(file)) return;
         if (!FileKind.IsRegular(file))
         {
-            _isKeptOut = true;
+            _state = FileState.Off;
             _reportProblem($"{_path} is not a regular file, so it is left alone and nothing is kept in it.");
             return;
         }
 
         if (Try("read", () => ReadFile(file))) return;
         _values.Clear();
-        TrySetFileAside(file);
+        (_fileAsRead, _keepAsideAs) = (null, Unreadable);
+        KeepAside(file);
     }
 
     private void ReadFile(string file)
     {
         _fileAsRead = File.ReadAllBytes(file);
-        var root = JsonElement.Parse(_fileAsRead);
-
-        // Each value is put in the form that Set gives it, so that equal values have equal text.
-        foreach (var entry in root.EnumerateObject()) _values[entry.Name] = JsonSerializer.SerializeToElement(entry.Value);
+        foreach (var (key, value) in StoredValue.ReadObject(_fileAsRead)) _values[key] = value;
     }
 
     private void ReportRepair(string what, string outcome)
     {
         _reportProblem($"Could not read {what} {_path}, so {outcome}.");
-        _mustKeepFileAsRead = _fileAsRead is not null;
+        if (_fileAsRead is not null) _keepAsideAs ??= BeforeRepair;
     }
 
-    private void Write()
+    private void WriteIf(bool isDue, bool evenIfHeld)
     {
-        _hasNewChange = false;
-        if (_isKeptOut) return;
-        var file = FilePath();
-        if (_holdsUnreadableFile && !TrySetFileAside(file)) return;
-        if (_mustKeepFileAsRead && !TryKeepFileAsRead(file)) return;
-        _isBehind = !Try("write", () => ReplaceFile(file));
+        if (isDue && _state is not FileState.Off && (_holds == 0 || evenIfHeld)) Write(FilePath());
     }
+
+    // Apart from its check, so that a frame with nothing to write allocates nothing.
+    private void Write(string file) => _state = KeepAside(file) && Try("write", () => SafeFile.Replace(file, WriteValues))
+        ? FileState.Written
+        : FileState.Failed;
 
     // The file itself when it is not a link, and else the file that the link leads to. A link that goes round in a circle
     // is given up, and a file takes its place.
@@ -156,53 +166,23 @@ public sealed class JsonStore
         }
     }
 
-    // The player may yet rescue an unreadable file by hand, so nothing is written until it is safe under another name.
-    private bool TrySetFileAside(string file)
+    // An unreadable file is moved aside, since nothing of it is kept in the new one; one that was read is copied, so that a
+    // kill before the new file is in place still leaves the old one.
+    private bool KeepAside(string file)
     {
-        var aside = FreePath(file, "unreadable");
-        _holdsUnreadableFile = File.Exists(file) && !Try("set aside", () =>
+        if (_keepAsideAs is not { } reason) return true;
+        var aside = SafeFile.FreePath(file, reason);
+        var kept = Try("keep", () =>
         {
-            File.Move(file, aside);
-            _reportProblem($"The unreadable file is kept as {aside}.");
+            if (_fileAsRead is { } bytes) SafeFile.Create(aside, stream => stream.Write(bytes));
+            else if (File.Exists(file)) File.Move(file, aside);
+            else return;
+            _reportProblem(reason == Unreadable
+                ? $"The unreadable file is kept as {aside}."
+                : $"The file as it was is kept as {aside}.");
         });
-        return !_holdsUnreadableFile;
-    }
-
-    private bool TryKeepFileAsRead(string file)
-    {
-        var aside = FreePath(file, "before-repair");
-        _mustKeepFileAsRead = !Try("keep", () =>
-        {
-            WriteWhole(aside, stream => stream.Write(_fileAsRead));
-            _reportProblem($"The file as it was is kept as {aside}.");
-            _fileAsRead = null;
-        });
-        return !_mustKeepFileAsRead;
-    }
-
-    private static string FreePath(string file, string reason)
-    {
-        var number = 1;
-        while (Path.Exists(AsidePath(number))) number++;
-        return AsidePath(number);
-
-        string AsidePath(int n) => Path.ChangeExtension(file, $"{reason}-{n}.json");
-    }
-
-    private void ReplaceFile(string file) => WriteWhole(file, WriteValues);
-
-    // Written beside the file and moved into its place.
-    private static void WriteWhole(string file, Action<Stream> write)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        var temporaryPath = file + ".tmp";
-        using (var stream = File.Create(temporaryPath))
-        {
-            write(stream);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporaryPath, file, overwrite: true);
+        if (kept) (_fileAsRead, _keepAsideAs) = (null, null);
+        return kept;
     }
 
     private void WriteValues(Stream stream)
@@ -232,7 +212,7 @@ public sealed class JsonStore
         }
     }
 
-    // The JSON reader answers a root that is no object, and broken text escapes, with an invalid operation.
+    // The JSON reader answers broken text escapes with an invalid operation.
     private static bool IsFileTrouble(Exception error) =>
         error is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException;
 

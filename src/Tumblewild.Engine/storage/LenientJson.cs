@@ -12,7 +12,7 @@ internal static class LenientJson
 {
     private static JsonSerializerOptions Options => JsonSerializerOptions.Default;
 
-    /// <summary>False when nothing of the value fits.</summary>
+    /// <summary>False when nothing of the value fits. Half of a surrogate pair in a text does not fit.</summary>
     public static bool TryRead(JsonElement element, Type type, string path, List<string> problems, out object? value)
     {
         try
@@ -20,7 +20,7 @@ internal static class LenientJson
             value = element.Deserialize(type, Options);
             return true;
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
             var info = Options.GetTypeInfo(type);
             value = (info.Kind, element.ValueKind) switch
@@ -33,6 +33,20 @@ internal static class LenientJson
             };
             if (value is null) problems.Add(path);
             return value is not null;
+        }
+    }
+
+    /// <summary>False for a value that was read but cannot be written again, such as a text too long for the writer.</summary>
+    public static bool CanWrite(object? value)
+    {
+        try
+        {
+            JsonSerializer.SerializeToUtf8Bytes(value, Options);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
         }
     }
 

@@ -48,11 +48,15 @@ public abstract class DataService<T> : Service<T> where T : DataService<T>
         property.Subscribe(value => SetData(key, value)).AddTo(LifetimeDisposables);
     }
 
-    /// <summary>Unlike a single value, a list is not written until it first changes.</summary>
+    /// <summary>
+    /// Unlike a single value, a list that the file lacks is not written until it first changes. One that the file holds is
+    /// written back at once if reading or mending it changed anything, so that a repair is made once and not at every start.
+    /// </summary>
     public void BindArray<V>(ObservableList<V> list, string key, V[] fallback, Func<V[], V[]>? repair = null)
     {
         list.Clear();
         foreach (var item in Mend(key, GetArray(key, fallback), repair)) list.Add(item);
+        if (Store.Has(key)) Write();
 
         list.CountChanged.Subscribe(_ => Write()).AddTo(LifetimeDisposables);
         list.Replaced.Subscribe(_ => Write()).AddTo(LifetimeDisposables);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 using Tumblewild.Engine.Storage;
 
 namespace Tumblewild.Tests.Engine.Storage;
@@ -43,7 +44,7 @@ public sealed class JsonStoreTests : IDisposable
     [InlineData("""{"Coins": 5, "Ge""")]
     [InlineData("[1, 2]")]
     [InlineData("null")]
-    [InlineData("""{"Coins": 5, "Name": "\ud800"}""")]
+    [InlineData("""{"Coins": 5, "Name": 1} 2""")]
     public void Every_unreadable_file_is_kept_beside_the_new_one(string broken)
     {
         for (var run = 0; run < 2; run++)
@@ -183,19 +184,90 @@ public sealed class JsonStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_leaves_the_old_file_and_is_made_up_for_by_the_next()
+    public void A_failed_write_leaves_nothing_behind_and_is_made_up_for_by_the_next()
     {
         var store = Open();
         Save(store, "Coins", 1);
-        var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
+        File.Delete(SavePath);
+        var obstacle = Directory.CreateDirectory(SavePath);
 
         Save(store, "Coins", 2);
+        store.FlushNewChanges();
         Assert.Single(_problems);
-        Assert.Equal(1, Open().Get("Coins", 0));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Root));
 
         obstacle.Delete();
         Save(store, "Coins", 2);
         Assert.Equal(2, Open().Get("Coins", 0));
+    }
+
+    [Theory]
+    [InlineData("save.json.tmp", "pipe")]
+    [InlineData("save.json.tmp", "link")]
+    [InlineData("save.json.tmp", "folder")]
+    [InlineData("save.before-repair-1.json.tmp", "pipe")]
+    [InlineData("save.before-repair-1.json.tmp", "link")]
+    [InlineData("save.before-repair-1.json.tmp", "folder")]
+    public async Task Nothing_left_at_a_temporary_path_reaches_the_save_or_its_kept_copy(string name, string obstacle)
+    {
+        const string original = """{"Coins": "x", "Gems": 3}""";
+        File.WriteAllText(SavePath, original);
+        var elsewhere = _folder.PathOf("elsewhere.txt");
+        File.WriteAllText(elsewhere, "the player's own");
+        var path = _folder.PathOf(name);
+        if (obstacle == "pipe") Assert.Equal(0, Run("mkfifo", path));
+        else if (obstacle == "link") File.CreateSymbolicLink(path, elsewhere);
+        else Directory.CreateDirectory(path);
+
+        // Opening a pipe to write would wait for a reader that never comes.
+        await Task.Run(() =>
+        {
+            var store = Open();
+            Save(store, "Coins", store.Get("Coins", 7));
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal((7, 3), (Open().Get("Coins", 0), Open().Get("Gems", 0)));
+        Assert.Equal(original, File.ReadAllText(_folder.PathOf("save.before-repair-1.json")));
+        Assert.All(["save.json", "save.before-repair-1.json"], kept => Assert.True(IsRegularFile(_folder.PathOf(kept))));
+        Assert.Equal("the player's own", File.ReadAllText(elsewhere));
+        Assert.Equal(0, Run("test", obstacle switch { "pipe" => "-p", "link" => "-L", _ => "-d" }, path));
+        Assert.DoesNotContain(_problems, problem => Regex.IsMatch(problem, "^Could not (write|keep)"));
+    }
+
+    [Theory]
+    [InlineData("Name", "deep")]
+    [InlineData("Name", "half of a pair")]
+    [InlineData("Name", "huge")]
+    [InlineData("Later", "deep")]
+    [InlineData("Later", "half of a pair")]
+    [InlineData("Later", "huge")]
+    public void A_value_that_cannot_be_held_costs_only_itself(string key, string kind)
+    {
+        var value = kind switch
+        {
+            "deep" => new string('[', 100_000) + new string(']', 100_000),
+            "half of a pair" => "\"\\ud800\"",
+            _ => '"' + new string('a', 200_000_000) + '"',
+        };
+        var original = $$"""{"{{key}}": {{value}}, "Gems": 3}""";
+        File.WriteAllText(SavePath, original);
+
+        var store = Open();
+        Assert.Equal(3, store.Get("Gems", 0));
+        Save(store, "Name", store.Get("Name", "none"));
+
+        var saved = File.ReadAllText(SavePath);
+        Assert.Equal(("none", 3), (Open().Get("Name", ""), Open().Get("Gems", 0)));
+        if (key == "Later")
+        {
+            Assert.Contains($"\"Later\": {value}", saved);
+            Assert.Empty(_problems);
+            return;
+        }
+
+        Assert.DoesNotContain(value, saved);
+        Assert.Contains("\"Name\"", _problems[0]);
+        Assert.Equal(original, File.ReadAllText(_folder.PathOf("save.before-repair-1.json")));
     }
 
     [Fact]
@@ -214,6 +286,9 @@ public sealed class JsonStoreTests : IDisposable
         process.WaitForExit();
         return process.ExitCode;
     }
+
+    private static bool IsRegularFile(string path) => new FileInfo(path) is { Exists: true, LinkTarget: null } &&
+        Run("test", "-f", path) == 0;
 
     private JsonStore Open() => new(SavePath, _problems.Add);
 

@@ -148,6 +148,25 @@ public sealed class SDataTests : IDisposable
         Assert.Equal(save.ToJsonString(), File.ReadAllText(_runs.SavePath.Replace(".json", ".before-repair-1.json")));
     }
 
+    [Theory]
+    [InlineData("UpgradesUnlock", """[true, "x", false]""")]
+    [InlineData("UpgradesUnlock", """[true, null, false]""")]
+    [InlineData("Coins", "-5")]
+    [InlineData("PetSaveData", """{ "CharacterSaveData": [{ "ID": "Cat", "Level": "x" }] }""")]
+    public void A_repair_reaches_the_file_at_once_and_is_not_made_again(string key, string stored)
+    {
+        Start($$"""{ "{{key}}": {{stored}}, "Gems": 77 }""");
+        Assert.Contains(_runs.Problems, problem => problem.StartsWith($"Could not read {key}") || MendedKeys().Contains(key));
+        _runs.Problems.Clear();
+
+        Start();
+
+        Assert.Empty(_runs.Problems);
+        Assert.Equal(77, (int)Saved()["Gems"]!);
+        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(_runs.SavePath)!, "*before-repair*"));
+        Assert.True(JsonNode.DeepEquals(JsonNode.Parse(stored), JsonNode.Parse(File.ReadAllText(kept))![key]));
+    }
+
     [Fact]
     public void What_a_newer_game_wrote_outlives_a_load_and_the_next_change()
     {

@@ -29,6 +29,7 @@ public sealed class UpgradesTests
 
         // The coins are never spent in one write and the upgrade given in another.
         Assert.Equal(bought ? [(coins, false), (left, true)] : [(coins, false)], file.States);
+        Assert.Equal(bought ? 1 : 0, file.Replacements);
         Assert.False(game.IsVisible(node.BuyWindowRect));
         Assert.Equal(bought, game.HasLogged("Player upgrade: 2"));
         Assert.Equal(bought ? 1 : 0, game.AnalyticsEvents.Count(report => report.EndsWith("PlayerUpgrade, 2")));

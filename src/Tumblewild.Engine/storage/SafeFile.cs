@@ -1,0 +1,50 @@
+namespace Tumblewild.Engine.Storage;
+
+/// <summary>
+/// Files written whole beside their place and then moved into it. The temporary file is always a new one, made by this
+/// process under a name that no run used before, so that nothing left at some such path (a pipe, a link, a folder) is
+/// written through, moved into place or stands in the way.
+/// </summary>
+internal static class SafeFile
+{
+    /// <summary>Puts a new file in the place of the old one, if any.</summary>
+    public static void Replace(string file, Action<Stream> write) => Write(file, write, overwrite: true);
+
+    /// <summary>Makes a file where there is none; fails if something is there.</summary>
+    public static void Create(string file, Action<Stream> write) => Write(file, write, overwrite: false);
+
+    /// <summary>A path beside the file, named for the reason, where nothing stands, not even a link that leads nowhere.</summary>
+    public static string FreePath(string file, string reason)
+    {
+        var number = 1;
+        while (IsTaken(AsidePath(number))) number++;
+        return AsidePath(number);
+
+        string AsidePath(int n) => Path.ChangeExtension(file, $"{reason}-{n}.json");
+    }
+
+    private static bool IsTaken(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
+    private static void Write(string file, Action<Stream> write, bool overwrite)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var temporaryPath = $"{file}.{Path.GetRandomFileName()}.tmp";
+        var isLeftOver = false;
+        try
+        {
+            using (var stream = new FileStream(temporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                isLeftOver = true;
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporaryPath, file, overwrite);
+            isLeftOver = false;
+        }
+        finally
+        {
+            if (isLeftOver) File.Delete(temporaryPath);
+        }
+    }
+}
