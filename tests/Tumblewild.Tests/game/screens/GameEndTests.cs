@@ -220,7 +220,9 @@ public sealed class GameEndTests
         using var battle = Battle(config => config.Core.ShowGameEndScreenBattleStats = true);
         var hero = battle.Hero;
         hero.CurrentData.Health.Value = health;
-        if (heal == "potion") battle.Service<SPool>().Spawn("HealthPotion", hero.Node.Position + new Vector2(0, 3));
+        // Dropped clear of the hero, as from an enemy: a potion that starts inside something could touch it before the
+        // potions' system takes it in, and lie there.
+        if (heal == "potion") battle.Service<SPool>().Spawn("HealthPotion", hero.Node.Position + new Vector2(0, 12));
         if (heal == "heal talent") battle.Pet.GiveBuff(BuffEffectType.Heal, 3);
         if (heal == "party heal")
             battle.World.ApplyBuffs(UtilityBuff(new() { HealAllParty = true, HealthModifierData = new() { Value = 25 } }));
