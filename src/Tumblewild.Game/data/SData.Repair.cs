@@ -24,6 +24,11 @@ public sealed partial class SData
         run.RolledWaveBuffs = WithoutNulls(run.RolledWaveBuffs);
         run.WaveBuffIDs = WithoutNulls(run.WaveBuffIDs);
         run.CharacterData = [.. WithoutNulls(run.CharacterData).Where(unit => unit.ID is not null)];
+        foreach (var stats in run.CharacterData.SelectMany(unit => (StageStatsData?[])[unit.Current, unit.Maximum]).OfType<StageStatsData>())
+            (stats.Whole, stats.Fractional) = (stats.Whole ?? [], stats.Fractional ?? []);
+        if (run.Buffs is not null) run.Buffs = [.. WithoutNulls(run.Buffs).Where(buff => buff.ID is not null)];
+        if (run.ShopOffer is not null) run.ShopOffer = [.. run.ShopOffer.Select(id => id ?? "")];
+        foreach (var buff in run.Buffs ?? []) buff.BonusesPerPet ??= [];
         return run;
     }
 

@@ -18,6 +18,9 @@ public sealed partial class Watchdog
     // What the save file holds: a finished round's result waits there for the end screen's rewards.
     private Progress _written;
     private string? _writtenRun;
+
+    // A run saved in the middle of a turn is the run as it stood when the turn began.
+    private string? _battleBeforeTurn;
     private HashSet<string> _places = [];
 
     public Watchdog(GameDriver driver)
@@ -37,6 +40,7 @@ public sealed partial class Watchdog
 
     public void Check()
     {
+        if (Game is { ActiveGameplay.Value: true, TurnInProgress: false }) _battleBeforeTurn = DescribeBattle();
         CheckProgress();
         CheckScreens();
         CheckUnits();
