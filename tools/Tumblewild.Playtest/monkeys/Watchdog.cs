@@ -27,6 +27,7 @@ public sealed partial class Watchdog
     {
         _driver = driver;
         _progress = _written = Progress.Read();
+        driver.FrameStarting += RememberBattleBeforeTurn;
     }
 
     /// <summary>How often each screen, window and tutorial step was found open when it had not been before.</summary>
@@ -40,12 +41,17 @@ public sealed partial class Watchdog
 
     public void Check()
     {
-        if (Game is { ActiveGameplay.Value: true, TurnInProgress: false }) _battleBeforeTurn = DescribeBattle();
         CheckProgress();
         CheckScreens();
         CheckUnits();
         CheckForStandstills();
         CountVisits();
+    }
+
+    // A turn begins with a tap, which the frame takes before anything else.
+    private void RememberBattleBeforeTurn()
+    {
+        if (Services.Resolve<SGame>() is { ActiveGameplay.Value: true, TurnInProgress: false }) _battleBeforeTurn = DescribeBattle();
     }
 
     private static void Require(bool holds, string otherwise)
