@@ -30,7 +30,8 @@ public sealed partial class SBuffs
         foreach (var saved in run.Buffs ?? [])
         {
             var holder = UnitOf(saved.Holder);
-            if (holder?.CharacterConfig.BuffConfig is { } config && config.Id == saved.ID && !LiveBuffs.Any(buff => buff.Data.Id == saved.ID))
+            var isFree = !LiveBuffs.Any(buff => buff.Data.Id == saved.ID);
+            if (holder?.CharacterConfig.BuffConfig is { } config && config.Id == saved.ID && isFree)
                 ListOf(holder).Add(Revive(saved, config, holder));
             else if (holder is not null || run.CharacterData.ElementAtOrDefault(saved.Holder) is not { TeamType: TeamType.Enemy })
                 _world.NoteLoss($"talent \"{saved.ID}\"");

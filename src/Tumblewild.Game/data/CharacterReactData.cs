@@ -67,7 +67,7 @@ public sealed class CharacterReactData
         (nameof(VampirismPercentPerCharge), VampirismPercentPerCharge),
     ];
 
-    /// <summary>Every value as it stands, over a copy of <paramref name="before"/>, so that names it alone has are kept.</summary>
+    /// <summary>Every value as it stands, over a copy of <paramref name="before"/>: names that it alone has are kept.</summary>
     public StageStatsData Snapshot(StageStatsData? before)
     {
         var saved = new StageStatsData

@@ -28,7 +28,7 @@ public abstract class DataService<T> : Service<T> where T : DataService<T>
 
     public void SetData<V>(string key, V value) => Store.Set(key, value);
 
-    /// <summary>Says that what the file holds under the key will not come back whole: the file as it was is kept beside.</summary>
+    /// <summary>Says that what the file holds under the key does not come back whole, so the file is to be kept beside.</summary>
     public void NoteRepair(string key) => Store.NoteRepair(key);
 
     /// <summary>

@@ -86,10 +86,12 @@ public sealed class SBattleShop : Service<SBattleShop>
         RerollShopItemsCommand.Subscribe(RollShopItems).AddTo(LifetimeDisposables);
         _world.NextWaveLaunched.Subscribe(_ => RerollShopItemsCommand.Execute(true)).AddTo(LifetimeDisposables);
         ItemSelected.Subscribe(Buy).AddTo(LifetimeDisposables);
-        _world.SnapshotTaken.Subscribe(run => run.ShopOffer = [.. CurrentShopItems.Select(item => item?.CharacterConfig.ID ?? "")])
-            .AddTo(LifetimeDisposables);
+        _world.SnapshotTaken.Subscribe(SaveOffer).AddTo(LifetimeDisposables);
         _world.RunRestored.Subscribe(RestoreOffer).AddTo(LifetimeDisposables);
     }
+
+    private void SaveOffer(StageProgressData run) =>
+        run.ShopOffer = [.. CurrentShopItems.Select(item => item?.CharacterConfig.ID ?? "")];
 
     // A run saved before the offer was kept has been given a new one at the launch.
     private void RestoreOffer(StageProgressData run)

@@ -48,7 +48,8 @@ public sealed partial class SWorld
         StageCharacterData[] valueCharacterData, TeamType teamType)
     {
         var kept = Returning(valueCharacterData, teamType)
-            .Join(Roster(teamType), record => record.ID, config => config.ID, (record, config) => (Config: config, Record: record))
+            .Join(Roster(teamType), record => record.ID, config => config.ID, 
+                (record, config) => (Config: config, Record: record))
             .ToList();
         return ([.. kept.Select(unit => unit.Config)], [.. kept.Select(unit => unit.Record)]);
     }
@@ -235,6 +236,6 @@ public sealed partial class SWorld
     {
         var locks = run.LockedSlots ?? [];
         foreach (var (slot, isLocked) in slots.Zip(locks)) slot.SetLocked(isLocked);
-        if (locks.Length > slots.Length) NoteLoss($"{locks.Length - slots.Length} pet slots beyond the {slots.Length} of its chapter");
+        if (locks.Length > slots.Length) NoteLoss($"{locks.Length - slots.Length} pet slots beyond the {slots.Length} it has");
     }
 }

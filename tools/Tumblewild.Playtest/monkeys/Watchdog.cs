@@ -51,7 +51,8 @@ public sealed partial class Watchdog
     // A turn begins with a tap, which the frame takes before anything else.
     private void RememberBattleBeforeTurn()
     {
-        if (Services.Resolve<SGame>() is { ActiveGameplay.Value: true, TurnInProgress: false }) _battleBeforeTurn = DescribeBattle();
+        if (Services.Resolve<SGame>() is not { ActiveGameplay.Value: true, TurnInProgress: false }) return;
+        _battleBeforeTurn = DescribeBattle();
     }
 
     private static void Require(bool holds, string otherwise)

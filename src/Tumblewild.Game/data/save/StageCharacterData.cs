@@ -21,7 +21,7 @@ public sealed class StageCharacterData
     /// <summary>Attack gained from merges.</summary>
     public int AttackBonus { get; set; }
 
-    /// <summary>The pet slot that the unit stood on. Null for the hero and the enemy, and in a run saved before it was kept.</summary>
+    /// <summary>The pet slot it stood on; null for the hero, the enemy, and in a run saved before slots were kept.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? Slot { get; set; }
 

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Tumblewild.Game.Data;
 
-/// <summary>The stats of a saved unit, by name. A stat that is not listed keeps the value that the unit was spawned with.</summary>
+/// <summary>The stats of a saved unit, by name. A stat that is not listed keeps the value that the unit spawned with.</summary>
 public sealed class StageStatsData
 {
     public Dictionary<string, int> Whole { get; set; } = [];

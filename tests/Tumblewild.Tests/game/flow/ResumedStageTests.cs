@@ -8,7 +8,7 @@ using Tumblewild.Playtest.Bots;
 
 namespace Tumblewild.Tests.Game.Flow;
 
-/// <summary>A bot plays the first chapter, the window is closed at some moment, and the stage that comes back is compared.</summary>
+/// <summary>A bot plays the first chapter, the window is closed at some moment, and what comes back is compared.</summary>
 public sealed class ResumedStageTests
 {
     private static readonly string[] TalentsOnSale = ["Hamster", "Bunny"];
@@ -19,7 +19,8 @@ public sealed class ResumedStageTests
         ["after an end of turn"] = test => test.World.Enemy is { } enemy && HasGrownAttack(enemy),
         ["with the shop changed"] = test => test.Shop.CurrentShopItems.Contains(null),
         ["with a slot opened"] = test => test.Slots.Count(slot => slot.IsLocked) < test.Stage.LockedSpawnPointsAtStart,
-        ["at the choice of wave buffs"] = test => test.World.WavePause.Value && test.Driver.FindVisible<WaveItemSelectionElement>() is not null,
+        ["at the choice of wave buffs"] = test =>
+            test.World.WavePause.Value && test.Driver.FindVisible<WaveItemSelectionElement>() is not null,
         ["with attack from talents"] = test => test.World.Living(TeamType.Pet).Any(pet =>
             pet.CurrentData.AttackDamage.Value > pet.GetAttackDamageByLevel() + pet.CurrentData.MergeAttackBonus),
         ["with a shield from talents"] = test => test.World.Hero is { CurrentData.Shield.Value: > 0 },
@@ -37,7 +38,8 @@ public sealed class ResumedStageTests
         {
             config.Core.SkipTutorial = true;
             var shop = config.Levels.Stages[0].ShopConfig;
-            shop.ShopItems = [.. shop.ShopItems, .. TalentsOnSale.Select(id => new ShopItem { CharacterConfig = config.Character(id), Cost = 10 })];
+            var talents = TalentsOnSale.Select(id => new ShopItem { CharacterConfig = config.Character(id), Cost = 10 });
+            shop.ShopItems = [.. shop.ShopItems, .. talents];
         });
         _bot = new SensibleBot(_driver);
     }
@@ -77,7 +79,8 @@ public sealed class ResumedStageTests
     public void A_stage_closed_during_a_turn_comes_back_as_the_turn_began(string button)
     {
         PlayUntil("after an end of turn");
-        _bot.PlayUntil(() => World.Living(TeamType.Pet).Any() && World.CurrentBattlePoints.Value >= World.CurrentTurnLaunchCost.Value);
+        _bot.PlayUntil(() =>
+            World.Living(TeamType.Pet).Any() && World.CurrentBattlePoints.Value >= World.CurrentTurnLaunchCost.Value);
         var before = Describe();
         var struck = button == "LAUNCH" ? World.Enemy! : World.Hero!;
         var taken = struck.DamageTaken.Value;
@@ -107,7 +110,8 @@ public sealed class ResumedStageTests
     private static bool HasGrownAttack(CCharacter enemy) =>
         enemy.CurrentData.AttackDamage.Value > enemy.ModifiedProgressData.AttackDamage.Value;
 
-    private void PlayUntil(string moment) => _bot.PlayUntil(() => Game.ActiveGameplay.Value && !Game.TurnInProgress && Moments[moment](this));
+    private void PlayUntil(string moment) =>
+        _bot.PlayUntil(() => Game.ActiveGameplay.Value && !Game.TurnInProgress && Moments[moment](this));
 
     private void Reopen()
     {
@@ -125,7 +129,8 @@ public sealed class ResumedStageTests
         [
             $"stage {Stage.ID}, wave {world.CurrentWave}, choosing {world.WavePause.Value}",
             $"points {world.CurrentBattlePoints.Value}",
-            $"launch {world.CurrentTurnLaunchCost.Value}, launches {Game.RollsThisTurn.Value}, modifier {world.CurrentRollCostModifier.Value}",
+            $"launch {world.CurrentTurnLaunchCost.Value}, launches {Game.RollsThisTurn.Value}",
+            $"modifier {world.CurrentRollCostModifier.Value}",
             $"reroll {world.CurrentRerollCost.Value}, paid {Shop.RerollPrice}",
             $"extra picks {world.ExtraRolls.Value}, gold x{world.GoldMultiplier}, pet damage {world.ExtraPetDamage}",
             $"locked {string.Join(' ', Slots.Select(slot => slot.IsLocked ? 1 : 0))}",
@@ -151,8 +156,9 @@ public sealed class ResumedStageTests
         {
             var perPet = buff.AppliedBonusesPerPet.Where(given => units.Contains(given.Key))
                 .Select(given => $"{PlaceOf(given.Key)}:{given.Value}");
-            yield return $"{name}: buff {buff.Data.Id}, steps {buff.StepsLeft}, delay {buff.DelayLeft}, ticks {buff.CurrentTicks}, "
-                         + $"spent {buff.HasTriggered}, bonus {buff.AppliedBonus}, per pet {string.Join(' ', perPet)}";
+            yield return $"{name}: buff {buff.Data.Id}, steps {buff.StepsLeft}, delay {buff.DelayLeft}, "
+                         + $"ticks {buff.CurrentTicks}, spent {buff.HasTriggered}, bonus {buff.AppliedBonus}, "
+                         + $"per pet {string.Join(' ', perPet)}";
         }
     }
 

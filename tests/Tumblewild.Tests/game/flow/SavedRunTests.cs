@@ -199,6 +199,37 @@ public class SavedRunTests
         Assert.Equal(damaged, File.ReadAllText(SaveFile(battle).Replace(".json", ".before-repair-1.json")));
     }
 
+    // An earlier version kept neither prices, slots, the offer and talents, nor more than these stats of each unit.
+    [Fact]
+    public void A_run_saved_by_an_earlier_version_resumes_with_what_it_holds_and_pays_nothing()
+    {
+        var gold = PlainConfig.UtilityBuff(
+            new UtilityBuffData { UtilityBuffType = UtilityBuffType.PassiveGoldPerTurn, Amount = 5 });
+        using var battle = new TestBattle(config => config.Levels.Stages[0].WaveBuffCollection.WaveBuffConfigs.Add(gold));
+        battle.NextWave(battle.Stage.WaveBuffCollection.WaveBuffConfigs[^1]);
+        battle.PlayTurn();
+        battle.Driver.LoseFocus();
+        battle.Driver.Step();
+        var before = Describe(battle);
+        var save = JsonNode.Parse(File.ReadAllText(SaveFile(battle)))!;
+        var run = save["StageProgressData"]!.AsObject();
+        string[] newer =
+        [
+            "TurnLaunchCost", "RollCostModifier", "LaunchesThisTurn", "TurnsSinceDoubleAttack", "LockedSlots", "ShopOffer",
+            "Buffs",
+        ];
+        foreach (var field in newer) Assert.True(run.Remove(field));
+        foreach (var unit in run["CharacterData"]!.AsArray())
+            foreach (var field in (string[])["Slot", "XP", "Current", "Maximum"]) unit!.AsObject().Remove(field);
+        File.WriteAllText(SaveFile(battle), save.ToJsonString());
+
+        battle.Driver.KillAndRestart();
+        Continue(battle);
+
+        Assert.Equal(before, Describe(battle));
+        Assert.Equal((LaunchCost, 3), (battle.World.CurrentTurnLaunchCost.Value, battle.Shop.CurrentShopItems.Count));
+    }
+
     // What a newer game wrote on the run and its units stays in the file for as long as the run goes on.
     [Fact]
     public void Fields_of_a_newer_game_survive_the_later_saves_of_the_same_run()
