@@ -81,6 +81,7 @@ public sealed class ResumedStageTests
         PlayUntil("after an end of turn");
         _bot.PlayUntil(() =>
             World.Living(TeamType.Pet).Any() && World.CurrentBattlePoints.Value >= World.CurrentTurnLaunchCost.Value);
+        LetPopupsFade();
         var before = Describe();
         var struck = button == "LAUNCH" ? World.Enemy! : World.Hero!;
         var taken = struck.DamageTaken.Value;
@@ -110,18 +111,24 @@ public sealed class ResumedStageTests
     private static bool HasGrownAttack(CCharacter enemy) =>
         enemy.CurrentData.AttackDamage.Value > enemy.ModifiedProgressData.AttackDamage.Value;
 
-    private void PlayUntil(string moment) =>
+    private void PlayUntil(string moment)
+    {
         _bot.PlayUntil(() => Game.ActiveGameplay.Value && !Game.TurnInProgress && Moments[moment](this));
+        LetPopupsFade();
+    }
 
     private void Reopen()
     {
         Driver.Restart();
         Driver.TapWhenReady("CONTINUE");
         Driver.RunUntil(() => !Game.IsChangingLevel && Game.ActiveGameplay.Value);
-        Driver.Run(2);
+        LetPopupsFade();
     }
 
-    // Everything that the battle's rules read, in an order that does not depend on the order of spawning.
+    // The numbers that rise from a hit or a heal are gone by then, and every unit has landed.
+    private void LetPopupsFade() => Driver.Run(3);
+
+    // Everything that the battle's rules read and the screen shows, in an order that does not depend on the order of spawning.
     private List<string> Describe()
     {
         var world = World;
@@ -138,6 +145,7 @@ public sealed class ResumedStageTests
             $"bought {string.Join(' ', world.SelectedWaveBuffs.Select(buff => buff.ID))}",
             $"offered {(world.WavePause.Value ? string.Join(' ', world.RolledWaveBuffs.Select(buff => buff.ID)) : "")}",
         ];
+        lines.Add($"shown {string.Join(" | ", Driver.Texts.Order())}");
         var units = world.SpawnedCharacters.Where(unit => unit.TeamType != TeamType.Enemy || !unit.IsDead.Value)
             .OrderBy(unit => unit.TeamType).ThenBy(PlaceOf).ToList();
         lines.AddRange(units.SelectMany(unit => Describe(unit, units)));
