@@ -102,9 +102,10 @@ public sealed partial class ESCharacter : OnEntitySystem
         pet.CurrentData.AttackDamage.Raise(pet.GetAttackDamageByLevel() - rankedBefore);
     }
 
-    // Restoring a unit recomputes its attack from its rank, which takes away what its starting power had added.
+    // Restoring a unit recomputes its attack from its rank, which takes away what its starting power had added, unless the
+    // attack itself was saved.
     private void BindRestoredPower(CCharacter unit, CompositeDisposable life) => _game.OnRoundStarted
-        .Where(_ => unit.StageData is not null)
+        .Where(_ => unit.StageData is { Current: null })
         .Subscribe(_ => BoostAttack(unit, unit.CurrentData.PowerCharge.Value))
         .AddTo(life);
 

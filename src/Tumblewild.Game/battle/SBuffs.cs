@@ -61,6 +61,8 @@ public sealed partial class SBuffs : Service<SBuffs>
         _floatingTextService = await Services.ResolveAsync<FloatingTextService>();
 
         game.ActiveGameplay.Where(active => !active).Subscribe(_ => ClearAllBuffs()).AddTo(LifetimeDisposables);
+        _world.SnapshotTaken.Subscribe(SaveBuffs).AddTo(LifetimeDisposables);
+        _world.RunRestored.Subscribe(RestoreBuffs).AddTo(LifetimeDisposables);
         foreach (var trigger in Enum.GetValues<GameTriggerType>())
         {
             gameTriggers.Subscribe(trigger, param =>

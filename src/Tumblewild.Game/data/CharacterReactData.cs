@@ -46,6 +46,52 @@ public sealed class CharacterReactData
     /// <summary>Scales the damage this unit deals.</summary>
     public float WeaknessMultiplier => MathF.Max(0, 1 - WeaknessCharge.Value * EffectPerCharge);
 
+    // The attack comes after the power, whose change recomputes it.
+    private (string Name, ReactiveProperty<int> Stat)[] WholeStats =>
+    [
+        (nameof(Shield), Shield), (nameof(Dodge), Dodge), (nameof(Thorns), Thorns), (nameof(PowerCharge), PowerCharge),
+        (nameof(VampirismCharge), VampirismCharge), (nameof(RegenerationCharge), RegenerationCharge),
+        (nameof(RegenerationValuePerCharge), RegenerationValuePerCharge), (nameof(BurnCharge), BurnCharge),
+        (nameof(VulnerabilityCharge), VulnerabilityCharge), (nameof(WeaknessCharge), WeaknessCharge),
+        (nameof(Health), Health), (nameof(AttackDamage), AttackDamage),
+    ];
+
+    private (string Name, ReactiveProperty<float> Stat)[] FractionalStats =>
+    [
+        (nameof(AttackRate), AttackRate), (nameof(AttackRange), AttackRange), (nameof(PhysDefence), PhysDefence),
+        (nameof(MagicDefence), MagicDefence), (nameof(CritChance), CritChance),
+        (nameof(CritDamageMultiplier), CritDamageMultiplier), (nameof(HealAmount), HealAmount),
+        (nameof(KnockBackHealth), KnockBackHealth), (nameof(KnockBackDamage), KnockBackDamage),
+        (nameof(MovementSpeed), MovementSpeed), (nameof(MovementSpeedLimit), MovementSpeedLimit), (nameof(Weight), Weight),
+        (nameof(UltimateChargeCap), UltimateChargeCap), (nameof(UltimateRechargeRate), UltimateRechargeRate),
+        (nameof(VampirismPercentPerCharge), VampirismPercentPerCharge),
+    ];
+
+    /// <summary>Every value as it stands, over a copy of <paramref name="before"/>: names that it alone has are kept.</summary>
+    public StageStatsData Snapshot(StageStatsData? before)
+    {
+        var saved = new StageStatsData
+        {
+            Whole = new(before?.Whole ?? []),
+            Fractional = new(before?.Fractional ?? []),
+            NewerFields = before?.NewerFields,
+        };
+        foreach (var (name, stat) in WholeStats) saved.Whole[name] = stat.Value;
+        saved.Whole[nameof(Stun)] = Stun.Value ? 1 : 0;
+        foreach (var (name, stat) in FractionalStats) saved.Fractional[name] = stat.Value;
+        return saved;
+    }
+
+    /// <summary>Takes back the saved values. A value that was not saved is left as it is.</summary>
+    public void Restore(StageStatsData saved)
+    {
+        if (saved.Whole.TryGetValue(nameof(Stun), out var stun)) Stun.Value = stun != 0;
+        foreach (var (name, stat) in WholeStats)
+            if (saved.Whole.TryGetValue(name, out var value)) stat.Value = value;
+        foreach (var (name, stat) in FractionalStats)
+            if (saved.Fractional.TryGetValue(name, out var value)) stat.Value = value;
+    }
+
     /// <summary>Takes over the base value of every stat that is not a whole number.</summary>
     public void CopyFloatStats(CharacterData from)
     {

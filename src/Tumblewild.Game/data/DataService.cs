@@ -28,6 +28,9 @@ public abstract class DataService<T> : Service<T> where T : DataService<T>
 
     public void SetData<V>(string key, V value) => Store.Set(key, value);
 
+    /// <summary>Says that what the file holds under the key does not come back whole, so the file is to be kept beside.</summary>
+    public void NoteRepair(string key) => Store.NoteRepair(key);
+
     /// <summary>
     /// Until the hold is disposed, changes stay out of the file, so that changes made over several frames reach it together.
     /// A quit writes them all the same.

@@ -24,6 +24,11 @@ public sealed partial class SData
         run.RolledWaveBuffs = WithoutNulls(run.RolledWaveBuffs);
         run.WaveBuffIDs = WithoutNulls(run.WaveBuffIDs);
         run.CharacterData = [.. WithoutNulls(run.CharacterData).Where(unit => unit.ID is not null)];
+        var stats = run.CharacterData.SelectMany(unit => new[] { unit.Current, unit.Maximum }).OfType<StageStatsData>();
+        foreach (var saved in stats) (saved.Whole, saved.Fractional) = (saved.Whole ?? [], saved.Fractional ?? []);
+        if (run.Buffs is not null) run.Buffs = [.. WithoutNulls(run.Buffs).Where(buff => buff.ID is not null)];
+        if (run.ShopOffer is not null) run.ShopOffer = [.. run.ShopOffer.Select(id => id ?? "")];
+        foreach (var buff in run.Buffs ?? []) buff.BonusesPerPet ??= [];
         return run;
     }
 

@@ -86,6 +86,25 @@ public sealed class SBattleShop : Service<SBattleShop>
         RerollShopItemsCommand.Subscribe(RollShopItems).AddTo(LifetimeDisposables);
         _world.NextWaveLaunched.Subscribe(_ => RerollShopItemsCommand.Execute(true)).AddTo(LifetimeDisposables);
         ItemSelected.Subscribe(Buy).AddTo(LifetimeDisposables);
+        _world.SnapshotTaken.Subscribe(SaveOffer).AddTo(LifetimeDisposables);
+        _world.RunRestored.Subscribe(RestoreOffer).AddTo(LifetimeDisposables);
+    }
+
+    private void SaveOffer(StageProgressData run) =>
+        run.ShopOffer = [.. CurrentShopItems.Select(item => item?.CharacterConfig.ID ?? "")];
+
+    // A run saved before the offer was kept has been given a new one at the launch.
+    private void RestoreOffer(StageProgressData run)
+    {
+        if (run.ShopOffer is not { } ids) return;
+        var stock = _world.CurrentStageConfig.Value.ShopConfig.ShopItems;
+        CurrentShopItems.Clear();
+        foreach (var id in ids)
+        {
+            var item = stock.FirstOrDefault(item => item.ItemType == ShopItemType.Character && item.CharacterConfig.ID == id);
+            if (id != "" && item is null) _world.NoteLoss($"pet \"{id}\" on offer");
+            CurrentShopItems.Add(item);
+        }
     }
 
     // Only the buffs held when the service starts count here; those bought later reach the roulette through the world.

@@ -9,7 +9,7 @@ public sealed partial class SGame
     {
         if (_world.WavePause.Value || TurnInProgress || _world is not { Enemy: { } enemy, Hero: { } hero }) return;
         _tutorial.CompleteIfAt(Lessons.EndTurn);
-        SetTurnRunning(true, isEnemyTurn: true);
+        BeginTurn(isEnemyTurn: true);
         DeselectOccupiedSlots();
 
         var attack = new AttackTriggerParams(enemy, hero);

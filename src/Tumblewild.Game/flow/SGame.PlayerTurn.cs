@@ -8,14 +8,16 @@ public sealed partial class SGame
     private async Task PlayPlayerTurn(CancellationToken level)
     {
         if (TurnInProgress || _world is not { Enemy: not null, Hero: { } hero }) return;
-        if (!_world.Living(TeamType.Pet).Any() || !_world.TrySpend(_world.CurrentTurnLaunchCost.Value))
+        var price = _world.CurrentTurnLaunchCost.Value;
+        if (!_world.Living(TeamType.Pet).Any() || _world.CurrentBattlePoints.Value < price)
         {
             // The lesson follows a turn, and a player who cannot launch one would wait for it with the shop hidden.
             _tutorial.ShowIfAt(Lessons.EndTurn);
             return;
         }
 
-        SetTurnRunning(true);
+        BeginTurn();
+        _world.TrySpend(price);
         RollsThisTurn.Value++;
 
         await Raise(GameTriggerType.BeforePetRoulette, null, level);

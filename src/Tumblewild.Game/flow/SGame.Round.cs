@@ -62,16 +62,17 @@ public sealed partial class SGame
 
     private async Task LaunchRound()
     {
-        var level = _world.LevelToken;
+        var (level, run) = (_world.LevelToken, _world.ResumedRun);
         ResetTurnPrice();
-        _battleShop.RerollShopItemsCommand.Execute(true);
+        if (run?.ShopOffer is null) _battleShop.RerollShopItemsCommand.Execute(true);
         ReportStart();
         TeamSelection.Value = false;
         _world.ApplyUpgradesAndBuffs.Execute();
+        if (run is not null) RestoreTurnPrice(run);
         ActiveGameplay.Value = true;
         _world.WavePause.Value = false;
         _isWaveCleared = false;
-        if (_world.ResumedRun is { WaveBuffSelection: true }) ReopenWaveChoice();
+        if (run is { WaveBuffSelection: true }) ReopenWaveChoice();
 
         BindWin();
         BindLose();
@@ -80,8 +81,10 @@ public sealed partial class SGame
         _world.NextWaveLaunched.Subscribe(_ => _isWaveCleared = false).AddTo(_roundDisposables);
         OnRoundStarted.Execute();
         _input.IsEnabled.Value = true;
-        await Raise(GameTriggerType.EveryTurn, null, level);
-        if (_world.ResumedRun is { } run) await SettleSavedDeaths(run, level);
+
+        // A resumed round has had its start, and what that paid is in the saved points already.
+        if (run is null) await Raise(GameTriggerType.EveryTurn, null, level);
+        else await SettleSavedDeaths(run, level);
     }
 
     /// <summary>The level is going, and its token has stopped any turn where it stood: undoes what that turn had set.</summary>

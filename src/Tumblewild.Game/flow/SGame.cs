@@ -44,6 +44,9 @@ public sealed partial class SGame : Service<SGame>
     /// <summary>A turn of either side is running.</summary>
     public bool TurnInProgress { get; private set; }
 
+    // A turn's hits land in tasks of their own, so that a run saved in the middle of one would be neither before nor after it.
+    private StageProgressData? _turnStart;
+
     private CoreConfig Core => _config.Core;
     private StageConfig Stage => _world.CurrentStageConfig.Value;
 
@@ -68,10 +71,11 @@ public sealed partial class SGame : Service<SGame>
         _world.Team(team).Sum(unit => (float)unit.CurrentData.Health.Value),
         _world.Team(team).Sum(unit => (float)unit.ModifiedProgressData.Health.Value));
 
+    /// <summary>Saves the run as it stands or, while a turn runs, as it stood when the turn began.</summary>
     public void SaveCurrentStageState()
     {
         Log.Error("Save");
-        _world.SaveCurrentStageState();
+        _data.StageProgressData.Value = TurnInProgress && _turnStart is { } start ? start : _world.TakeSnapshot();
     }
 
     protected override async Task ServiceInitialization()
@@ -97,6 +101,7 @@ public sealed partial class SGame : Service<SGame>
             .Where(_ => !_isPriceHeld)
             .Subscribe(_ => UpdateTurnLaunchCost()).AddTo(LifetimeDisposables);
         _world.ClearRollsCount.Subscribe(_ => ClearRolls()).AddTo(LifetimeDisposables);
+        _world.SnapshotTaken.Subscribe(SaveTurnPrice).AddTo(LifetimeDisposables);
         _world.LevelUnloading.Subscribe(_ => AbandonRound()).AddTo(LifetimeDisposables);
         LaunchButtonPressed.Subscribe(_ => PlayPlayerTurn(_world.LevelToken).Forget()).AddTo(LifetimeDisposables);
         EndRoundButtonPressed.Subscribe(_ => PlayEnemyTurn(_world.LevelToken).Forget()).AddTo(LifetimeDisposables);
@@ -132,6 +137,27 @@ public sealed partial class SGame : Service<SGame>
         _world.CurrentRollCostModifier.Value = 0;
         _isPriceHeld = false;
         UpdateTurnLaunchCost();
+    }
+
+    private void SaveTurnPrice(StageProgressData run)
+    {
+        run.LaunchesThisTurn = RollsThisTurn.Value;
+        run.RollCostModifier = _world.CurrentRollCostModifier.Value;
+        run.TurnLaunchCost = _world.CurrentTurnLaunchCost.Value;
+    }
+
+    // The count of launches first, since it recomputes the price.
+    private void RestoreTurnPrice(StageProgressData run)
+    {
+        RollsThisTurn.Value = run.LaunchesThisTurn ?? RollsThisTurn.Value;
+        _world.CurrentRollCostModifier.Value = run.RollCostModifier ?? _world.CurrentRollCostModifier.Value;
+        _world.CurrentTurnLaunchCost.Value = run.TurnLaunchCost ?? _world.CurrentTurnLaunchCost.Value;
+    }
+
+    private void BeginTurn(bool isEnemyTurn = false)
+    {
+        _turnStart = _world.TakeSnapshot();
+        SetTurnRunning(true, isEnemyTurn);
     }
 
     private void SetTurnRunning(bool running, bool isEnemyTurn = false)

@@ -6,37 +6,56 @@ public sealed partial class SWorld
 {
     private const int FramesBeforeSavedEnemy = 3;
 
+    private readonly List<string> _runLosses = [];
+
     /// <summary>The snapshot that the loaded level was rebuilt from; null for a stage begun afresh.</summary>
     internal StageProgressData? ResumedRun { get; private set; }
 
+    /// <summary>
+    /// Executed with each new snapshot, once the world has written its part, for the services that keep a part of the run
+    /// to add theirs.
+    /// </summary>
+    public Command<StageProgressData> SnapshotTaken { get; } = new();
+
+    /// <summary>Executed at the launch of a resumed round, once the world has restored its part.</summary>
+    public Command<StageProgressData> RunRestored { get; } = new();
+
     /// <summary>Replaces the saved snapshot with the run as it stands.</summary>
-    public void SaveCurrentStageState() => _data.StageProgressData.Value = new StageProgressData
+    public void SaveCurrentStageState() => _data.StageProgressData.Value = TakeSnapshot();
+
+    /// <summary>The run as it stands. What a newer game wrote into the resumed run is carried over.</summary>
+    public StageProgressData TakeSnapshot()
     {
-        StageID = Stage.ID,
-        CurrentWave = CurrentWave,
-        BattlePoints = CurrentBattlePoints.Value,
-        WaveBuffSelection = WavePause.Value,
-        RolledWaveBuffs = [.. RolledWaveBuffs.Select(buff => buff.ID)],
-        WaveBuffIDs = [.. SelectedWaveBuffs.Select(buff => buff.ID)],
-        CharacterData = [.. SpawnedCharacters.Select(RecordOf)],
-    };
+        var run = new StageProgressData
+        {
+            StageID = Stage.ID,
+            CurrentWave = CurrentWave,
+            BattlePoints = CurrentBattlePoints.Value,
+            WaveBuffSelection = WavePause.Value,
+            RolledWaveBuffs = [.. RolledWaveBuffs.Select(buff => buff.ID)],
+            WaveBuffIDs = [.. SelectedWaveBuffs.Select(buff => buff.ID)],
+            CharacterData = [.. SpawnedCharacters.Select(RecordOf)],
+            TurnsSinceDoubleAttack = _rollCount,
+            LockedSlots = [.. CurrentStage.Value.SpawnPoints.Select(slot => slot.IsLocked)],
+            NewerFields = ResumedRun?.NewerFields,
+        };
+        SnapshotTaken.Execute(run);
+        return run;
+    }
 
     /// <summary>The saved units of a team that come back: not the dead enemies, nor those that the game no longer has.</summary>
     public (CharacterConfig[] Configs, StageCharacterData[] Data) GetCharConfigs(
         StageCharacterData[] valueCharacterData, TeamType teamType)
     {
-        var roster = teamType switch
-        {
-            TeamType.Player => Core.PlayerCharacters,
-            TeamType.Enemy => Core.EnemyCharacters,
-            _ => Core.PetCharacters,
-        };
-        var kept = valueCharacterData
-            .Where(record => record.TeamType == teamType && (teamType != TeamType.Enemy || record.HP > 0))
-            .Join(roster, record => record.ID, config => config.ID, (record, config) => (Config: config, Record: record))
+        var kept = Returning(valueCharacterData, teamType)
+            .Join(Roster(teamType), record => record.ID, config => config.ID, 
+                (record, config) => (Config: config, Record: record))
             .ToList();
         return ([.. kept.Select(unit => unit.Config)], [.. kept.Select(unit => unit.Record)]);
     }
+
+    /// <summary>Notes something of the resumed run that cannot come back, to be reported once the run is restored.</summary>
+    internal void NoteLoss(string what) => _runLosses.Add(what);
 
     /// <summary>Puts saved units on the first free slots, unlocking more if need be. Those that find none are left out.</summary>
     public void SpawnTeamCharacters(
@@ -44,8 +63,14 @@ public sealed partial class SWorld
     {
         foreach (var (config, record) in configs.Zip(data))
         {
-            var slot = spawnPoints.FirstOrDefault(IsFree) ?? spawnPoints.FirstOrDefault(slot => slot.Character is null);
-            if (slot is null) return;
+            var slot = SavedSlot(record, spawnPoints)
+                       ?? spawnPoints.FirstOrDefault(IsFree) ?? spawnPoints.FirstOrDefault(slot => slot.Character is null);
+            if (slot is null)
+            {
+                NoteLoss($"{Noun(type)} \"{config.ID}\", for which no slot was left");
+                continue;
+            }
+
             slot.SetLocked(false);
 
             var unit = Spawn(config, slot, type);
@@ -57,6 +82,13 @@ public sealed partial class SWorld
     /// <summary>The stage's wave buffs with these ids, in that order. Ids that it no longer has are skipped.</summary>
     public List<WaveBuffConfig> GetSelectedWaveBuffs(string[] valueWaveBuffIDs) =>
         [.. valueWaveBuffIDs.SelectMany(id => Stage.WaveBuffCollection.WaveBuffConfigs.Where(buff => buff.ID == id).Take(1))];
+
+    private List<WaveBuffConfig> RestoreWaveBuffs(string[] ids, string kind)
+    {
+        var known = GetSelectedWaveBuffs(ids);
+        foreach (var id in ids.Where(id => !known.Exists(buff => buff.ID == id))) NoteLoss($"{kind} \"{id}\"");
+        return known;
+    }
 
     /// <summary>Copies a restored unit's saved record back into it.</summary>
     public static void ApplyData(CCharacter character)
@@ -77,11 +109,16 @@ public sealed partial class SWorld
         character.DamageTaken.Value = record.DamageTaken;
         character.HealingDone.Value = record.HealingDone;
         character.Level = Math.Max(1, record.Level);
+        character.XP = Math.Max(0, record.XP ?? 0);
         character.UpdateStars.Execute();
         character.OnRankChanged.Execute();
+
+        // Last, so that the attack gained from talents survives the recomputation by rank.
+        if (record.Maximum is { } maximum) character.ModifiedProgressData.Restore(maximum);
+        if (record.Current is { } current) stats.Restore(current);
     }
 
-    private static StageCharacterData RecordOf(CCharacter unit) => new()
+    private StageCharacterData RecordOf(CCharacter unit) => new()
     {
         ID = unit.CharacterConfig.ID,
         TeamType = unit.TeamType,
@@ -93,15 +130,42 @@ public sealed partial class SWorld
         HealingDone = Rounding.ToInt(unit.HealingDone.Value),
         Level = unit.Level,
         AttackBonus = unit.CurrentData.MergeAttackBonus,
+        Slot = unit.TeamType == TeamType.Pet ? Array.IndexOf(CurrentStage.Value.SpawnPoints, unit.SpawnPoint) : null,
+        XP = unit.XP,
+        Current = unit.CurrentData.Snapshot(unit.StageData?.Current),
+        Maximum = unit.ModifiedProgressData.Snapshot(unit.StageData?.Maximum),
+        NewerFields = unit.StageData?.NewerFields,
     };
+
+    private static CSpawnPoint? SavedSlot(StageCharacterData record, CSpawnPoint[] spawnPoints) =>
+        record.Slot is { } index && spawnPoints.ElementAtOrDefault(index) is { Character: null } slot ? slot : null;
 
     /// <summary>Selects the saved run's stage, to be resumed if the run can still be played and begun afresh if not.</summary>
     private void TakeUpSavedRun()
     {
         var run = _data.StageProgressData.Value;
         SelectedStage.Value = GetStage(run.StageID);
-        if (CanBePlayed(run, Levels.Stages[SelectedStage.Value])) ResumedRun = run;
-        else _data.HasStageProgress.Value = false;
+        var stage = Levels.Stages[SelectedStage.Value];
+        _runLosses.Clear();
+        if (CanBePlayed(run, stage))
+        {
+            ResumedRun = run;
+            if (stage.ID != run.StageID) NoteLoss($"chapter \"{run.StageID}\"");
+            return;
+        }
+
+        _data.HasStageProgress.Value = false;
+        NoteLoss($"wave {run.CurrentWave + 1} of chapter \"{run.StageID}\", with its units");
+        ReportLosses("cannot be played, so its chapter starts afresh");
+    }
+
+    // Before the run's first snapshot replaces it, the file as it was is kept beside.
+    private void ReportLosses(string outcome)
+    {
+        if (_runLosses.Count == 0) return;
+        _data.NoteRepair(nameof(SData.StageProgressData));
+        Log.Fault($"The saved stage {outcome}; this version cannot take its {string.Join(", ", _runLosses)}.");
+        _runLosses.Clear();
     }
 
     private bool CanBePlayed(StageProgressData run, StageConfig stage)
@@ -121,6 +185,7 @@ public sealed partial class SWorld
     private async Task SpawnSavedUnits(StageProgressData run, StageData slots)
     {
         Log.Error("spawn");
+        RestoreLocks(run, slots.SpawnPoints);
         SpawnSaved(TeamType.Pet, slots.SpawnPoints);
         SpawnSaved(TeamType.Player, [slots.HeroSpawnPoint]);
         await Wait.Frames(FramesBeforeSavedEnemy, LevelToken);
@@ -129,19 +194,48 @@ public sealed partial class SWorld
         void SpawnSaved(TeamType team, CSpawnPoint[] spawnPoints)
         {
             var (configs, records) = GetCharConfigs(run.CharacterData, team);
+            foreach (var unknown in Returning(run.CharacterData, team).Except(records))
+                NoteLoss($"{Noun(team)} \"{unknown.ID}\"");
             SpawnTeamCharacters(configs, records, spawnPoints, team);
         }
     }
+
+    private static IEnumerable<StageCharacterData> Returning(StageCharacterData[] records, TeamType team) =>
+        records.Where(record => record.TeamType == team && (team != TeamType.Enemy || record.HP > 0));
+
+    private CharacterConfig[] Roster(TeamType team) => team switch
+    {
+        TeamType.Player => Core.PlayerCharacters,
+        TeamType.Enemy => Core.EnemyCharacters,
+        _ => Core.PetCharacters,
+    };
+
+    private static string Noun(TeamType team) => team switch
+    {
+        TeamType.Player => "hero",
+        TeamType.Enemy => "enemy",
+        _ => "pet",
+    };
 
     private void RestoreRun(StageProgressData run)
     {
         CurrentWave = run.CurrentWave;
         CurrentBattlePoints.Value = run.BattlePoints;
-        if (run.WaveBuffSelection) RolledWaveBuffs = GetSelectedWaveBuffs(run.RolledWaveBuffs);
-        SelectedWaveBuffs = GetSelectedWaveBuffs(run.WaveBuffIDs);
+        RolledWaveBuffs = RestoreWaveBuffs(run.RolledWaveBuffs, "wave buff on offer");
+        SelectedWaveBuffs = RestoreWaveBuffs(run.WaveBuffIDs, "wave buff");
+        _rollCount = run.TurnsSinceDoubleAttack ?? _rollCount;
         foreach (var waveBuff in SelectedWaveBuffs) ApplyBuffs(waveBuff);
 
-        // Last, so that the saved health overrides what the buffs healed.
+        // Last, so that the saved stats override what the buffs healed and raised.
         foreach (var unit in SpawnedCharacters) ApplyData(unit);
+        RunRestored.Execute(run);
+        ReportLosses("is resumed");
+    }
+
+    private void RestoreLocks(StageProgressData run, CSpawnPoint[] slots)
+    {
+        var locks = run.LockedSlots ?? [];
+        foreach (var (slot, isLocked) in slots.Zip(locks)) slot.SetLocked(isLocked);
+        if (locks.Length > slots.Length) NoteLoss($"{locks.Length - slots.Length} pet slots beyond the {slots.Length} it has");
     }
 }

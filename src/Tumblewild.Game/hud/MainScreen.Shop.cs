@@ -50,6 +50,7 @@ public sealed partial class MainScreen
 
         // The shop subscribed first, so its new offer is in place by then.
         Follow(_battleShop.RerollShopItemsCommand, _ => RefreshShopItems());
+        Follow(_world.RunRestored, _ => RefreshShopItems());
         Follow(_battleShop.OnPurchaseComplete, _ => OnPurchase());
         Follow(_battleShop.OnSellComplete, _ => RefreshShopItems());
     }

@@ -15,7 +15,7 @@ public sealed partial class Watchdog
         var left = isKilled ? _written : _progress;
         var isVictory = Game.RoundVictoryResult.Value;
         var run = isKilled ? _writtenRun
-            : Game.ActiveGameplay.Value && Tutorial.IsFinished ? DescribeBattle()
+            : Game.ActiveGameplay.Value && Tutorial.IsFinished ? Game.TurnInProgress ? _battleBeforeTurn : DescribeBattle()
             : DescribeSavedRun();
 
         if (!isKilled) _driver.Quit();

@@ -18,12 +18,16 @@ public sealed partial class Watchdog
     // What the save file holds: a finished round's result waits there for the end screen's rewards.
     private Progress _written;
     private string? _writtenRun;
+
+    // A run saved in the middle of a turn is the run as it stood when the turn began.
+    private string? _battleBeforeTurn;
     private HashSet<string> _places = [];
 
     public Watchdog(GameDriver driver)
     {
         _driver = driver;
         _progress = _written = Progress.Read();
+        driver.FrameStarting += RememberBattleBeforeTurn;
     }
 
     /// <summary>How often each screen, window and tutorial step was found open when it had not been before.</summary>
@@ -42,6 +46,13 @@ public sealed partial class Watchdog
         CheckUnits();
         CheckForStandstills();
         CountVisits();
+    }
+
+    // A turn begins with a tap, which the frame takes before anything else.
+    private void RememberBattleBeforeTurn()
+    {
+        if (Services.Resolve<SGame>() is not { ActiveGameplay.Value: true, TurnInProgress: false }) return;
+        _battleBeforeTurn = DescribeBattle();
     }
 
     private static void Require(bool holds, string otherwise)

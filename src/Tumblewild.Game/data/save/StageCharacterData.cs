@@ -21,6 +21,21 @@ public sealed class StageCharacterData
     /// <summary>Attack gained from merges.</summary>
     public int AttackBonus { get; set; }
 
+    /// <summary>The pet slot it stood on; null for the hero, the enemy, and in a run saved before slots were kept.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? Slot { get; set; }
+
+    /// <summary>Merge experience toward the next level.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? XP { get; set; }
+
+    /// <summary>Every live stat and charge. Null in a run saved before they were kept, as is <see cref="Maximum"/>.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public StageStatsData? Current { get; set; }
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public StageStatsData? Maximum { get; set; }
+
     /// <summary>Fields that a newer game wrote, kept so that it finds them again.</summary>
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? NewerFields { get; set; }

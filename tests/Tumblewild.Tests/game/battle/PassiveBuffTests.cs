@@ -38,8 +38,9 @@ public sealed class PassiveBuffTests
     [Fact]
     public void Health_gained_during_a_run_is_not_cut_back_by_a_heal_after_a_resume()
     {
-        using var battle = new TestBattle();
-        battle.NextWave(Buff(UtilityBuffType.BattleEcho, 15));
+        using var battle = new TestBattle(config =>
+            config.Levels.Stages[0].WaveBuffCollection.WaveBuffConfigs.Add(Buff(UtilityBuffType.BattleEcho, 15)));
+        battle.NextWave(battle.Stage.WaveBuffCollection.WaveBuffConfigs[^1]);
         battle.NextWave();
 
         battle.Driver.Restart();

@@ -64,6 +64,9 @@ public sealed class ShippedCharacterBuffTests
         Check();
         battle.NextWave();
         Check();
+
+        // In a wave of its own, since a one-time buff that has had its effect keeps it spent across a resume.
+        battle.NextWave();
         battle.Driver.Restart();
         battle.Load();
         Check();

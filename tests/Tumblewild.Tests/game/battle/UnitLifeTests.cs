@@ -116,11 +116,13 @@ public sealed class UnitLifeTests
         Assert.Equal("7", battle.Pet.AttackText.Text);
 
         battle.Pet.Level = 2;
+        battle.Pet.OnRankChanged.Execute();
         battle.NextWave(book);
+        Assert.Equal($"{(5 + 2) * 2 + 3}", battle.Pet.AttackText.Text);
         battle.Driver.Restart();
         battle.Load();
         battle.Driver.Run(idleDelay);
 
-        Assert.Equal($"{(5 + 2 + 3) * 2}", battle.Pet.AttackText.Text);
+        Assert.Equal($"{(5 + 2) * 2 + 3}", battle.Pet.AttackText.Text);
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Hud;
@@ -164,14 +166,15 @@ public class SavedRunTests
     }
 
     [Theory]
-    [InlineData("pet", true, 0)]
-    [InlineData("wave buff", true, 1)]
-    [InlineData("crowd", true, 6)]
-    [InlineData("hero", false, 1)]
-    [InlineData("enemy", false, 1)]
-    [InlineData("wave", false, 1)]
-    [InlineData("last wave choice", false, 1)]
-    public void What_no_longer_fits_is_skipped_and_an_unplayable_run_starts_afresh(string damage, bool resumes, int pets)
+    [InlineData("pet", true, 0, "pet \"Gone\"")]
+    [InlineData("wave buff", true, 1, "wave buff \"Gone\"")]
+    [InlineData("crowd", true, 6, "pet \"Beaver\", for which no slot was left")]
+    [InlineData("hero", false, 1, "wave 1 of chapter \"sunny-glade\"")]
+    [InlineData("enemy", false, 1, "wave 1 of chapter")]
+    [InlineData("wave", false, 1, "wave 4 of chapter")]
+    [InlineData("last wave choice", false, 1, "wave 3 of chapter")]
+    public void What_no_longer_fits_is_skipped_and_an_unplayable_run_starts_afresh(
+        string damage, bool resumes, int pets, string loss)
     {
         using var battle = new TestBattle(config => config.Levels.Stages[0].LockedSpawnPointsAtStart = 2);
         battle.Points = 77;
@@ -179,14 +182,84 @@ public class SavedRunTests
         Damage(battle.Data.StageProgressData.Value, damage);
         battle.Data.StageProgressData.ForceNotify();
         battle.Driver.Step();
+        var damaged = File.ReadAllText(SaveFile(battle));
 
+        battle.Driver.ExpectFault("\"StageProgressData\" in");
+        battle.Driver.ExpectFault(loss);
+        battle.Driver.ExpectFault("is kept as");
         battle.Driver.KillAndRestart();
         battle.Load();
 
         Assert.Equal((resumes ? 77 : TurnAward, pets), (battle.Points, battle.Pets.Count));
         Assert.NotNull(battle.World.Enemy);
         Assert.DoesNotContain(battle.Pets, pet => pet.SpawnPoint.IsLocked);
+        Assert.Single(battle.Driver.Logs, line => line.Message.Contains(loss));
+        battle.Driver.LoseFocus();
+        battle.Driver.Step();
+        Assert.Equal(damaged, File.ReadAllText(SaveFile(battle).Replace(".json", ".before-repair-1.json")));
     }
+
+    // An earlier version kept neither prices, slots, the offer and talents, nor more than these stats of each unit.
+    [Fact]
+    public void A_run_saved_by_an_earlier_version_resumes_with_what_it_holds_and_pays_nothing()
+    {
+        var gold = PlainConfig.UtilityBuff(
+            new UtilityBuffData { UtilityBuffType = UtilityBuffType.PassiveGoldPerTurn, Amount = 5 });
+        using var battle = new TestBattle(config => config.Levels.Stages[0].WaveBuffCollection.WaveBuffConfigs.Add(gold));
+        battle.NextWave(battle.Stage.WaveBuffCollection.WaveBuffConfigs[^1]);
+        battle.PlayTurn();
+        battle.Driver.LoseFocus();
+        battle.Driver.Step();
+        var before = Describe(battle);
+        var save = JsonNode.Parse(File.ReadAllText(SaveFile(battle)))!;
+        var run = save["StageProgressData"]!.AsObject();
+        string[] newer =
+        [
+            "TurnLaunchCost", "RollCostModifier", "LaunchesThisTurn", "TurnsSinceDoubleAttack", "LockedSlots", "ShopOffer",
+            "Buffs",
+        ];
+        foreach (var field in newer) Assert.True(run.Remove(field));
+        foreach (var unit in run["CharacterData"]!.AsArray())
+            foreach (var field in (string[])["Slot", "XP", "Current", "Maximum"]) unit!.AsObject().Remove(field);
+        File.WriteAllText(SaveFile(battle), save.ToJsonString());
+
+        battle.Driver.KillAndRestart();
+        Continue(battle);
+
+        Assert.Equal(before, Describe(battle));
+        Assert.Equal((LaunchCost, 3), (battle.World.CurrentTurnLaunchCost.Value, battle.Shop.CurrentShopItems.Count));
+    }
+
+    // What a newer game wrote on the run and its units stays in the file for as long as the run goes on.
+    [Fact]
+    public void Fields_of_a_newer_game_survive_the_later_saves_of_the_same_run()
+    {
+        using var battle = new TestBattle();
+        battle.Driver.LoseFocus();
+        var run = battle.Data.StageProgressData.Value;
+        run.NewerFields = new() { ["Weather"] = JsonSerializer.SerializeToElement("rain") };
+        var hero = run.CharacterData.Single(unit => unit.TeamType == TeamType.Player);
+        hero.NewerFields = new() { ["Mood"] = JsonSerializer.SerializeToElement(3) };
+        hero.Current!.Whole["Luck"] = 5;
+        battle.Data.StageProgressData.ForceNotify();
+        battle.Driver.Step();
+        battle.Driver.KillAndRestart();
+
+        for (var resume = 0; resume < 2; resume++)
+        {
+            Continue(battle);
+            battle.PlayTurn();
+            battle.Driver.Restart();
+        }
+
+        var saved = JsonNode.Parse(File.ReadAllText(SaveFile(battle)))!["StageProgressData"]!;
+        var unit = saved["CharacterData"]!.AsArray().Single(unit => unit!["TeamType"]!.GetValue<int>() == (int)TeamType.Player)!;
+        Assert.Equal(("rain", 3, 5), (saved["Weather"]!.GetValue<string>(), unit["Mood"]!.GetValue<int>(),
+            unit["Current"]!["Whole"]!["Luck"]!.GetValue<int>()));
+        Assert.False(File.Exists(SaveFile(battle).Replace(".json", ".before-repair-1.json")));
+    }
+
+    private static string SaveFile(TestBattle battle) => Path.Combine(battle.Driver.DataFolder, "save.json");
 
     private static void Damage(StageProgressData run, string damage)
     {
@@ -204,6 +277,11 @@ public class SavedRunTests
     private static void Resume(TestBattle battle)
     {
         battle.Driver.Restart();
+        Continue(battle);
+    }
+
+    private static void Continue(TestBattle battle)
+    {
         battle.Driver.TapWhenReady("CONTINUE");
         battle.Driver.RunUntil(() => !battle.Game.IsChangingLevel);
         battle.Driver.Run(0.5f);
