@@ -88,6 +88,14 @@ public sealed class WaveWindowTests : IDisposable
         _battle.Data.StageProgressData.ForceNotify();
         Game.Step();
 
+        // An offer that the game no longer has is told of once, with the file as it was kept beside.
+        if (saved.Contains("Gone", StringComparison.Ordinal))
+        {
+            Game.ExpectFault("\"StageProgressData\" in");
+            Game.ExpectFault("cannot take its wave buff on offer \"Gone\"");
+            Game.ExpectFault("is kept as");
+        }
+
         Game.KillAndRestart();
         Game.TapWhenReady("CONTINUE");
         var window = Game.WaitFor<WaveItemSelectionElement>();
