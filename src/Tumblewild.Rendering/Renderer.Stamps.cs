@@ -41,6 +41,7 @@ public sealed partial class Renderer
         var isExact = !isSoft && (_isStill || trace.IsScaleSteady);
         var stampScale = isExact ? scale : isSoft ? new Vector2(SoftSide) / figure.Size : ScaleInMotion(figure, scale, trace);
         var stamp = trace.Stamp = _stamps.Get(figure, stampScale);
+        _isSettled &= isShadeKept && (isExact || isSoft);
 
         _stampPaint.ColorFilter = isShadeKept ? null : _filters.For(shade);
         if (isExact && !stamp.IsReduced && IsUpright(toPixels)) Copy(stamp, toPixels, alpha);

@@ -52,7 +52,10 @@ public sealed partial class Renderer : IDisposable
         {
             canvas.ClipRect(target);
             canvas.Clear((display.Camera?.Background ?? Color.Black).WithAlpha(1).ToSkia());
-            DrawItems(display.CollectDrawItems());
+            var items = display.CollectDrawItems();
+            _isSettled = true;
+            DrawItems(items);
+            RememberDrawn(target, display, items);
         }
         finally
         {
