@@ -46,7 +46,7 @@ public sealed partial class Renderer : IDisposable
         _screenToPixels = new Matrix3x2(
             target.Width / Viewport.Width, 0, 0, -target.Height / Viewport.Height, target.Left, target.Bottom);
         _tracker.BeginFrame();
-        _stamps.BeginFrame(target.Size);
+        _stamps.BeginFrame(display.ShowsWorld);
         var unclipped = canvas.Save();
         try
         {
