@@ -17,6 +17,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly Renderer _renderer;
     private readonly SDL_Window* _window;
     private readonly IBackBuffer _backBuffer;
+    private bool _isShown;
+    private SKSizeI _shownSize;
 
     public GameWindow(ArtLibrary art)
     {
@@ -64,17 +66,22 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_DestroySurface(icon);
     }
 
-    /// <summary>Draws and shows a frame, unless the window is minimised.</summary>
+    /// <summary>Draws and shows a frame, unless the window is minimised or the frame would look as the one it shows.</summary>
     public void Draw(Display display)
     {
         if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0) return;
         var size = PixelSize;
-        var canvas = _backBuffer.Begin(size);
         var screen = ScreenIn(size);
+        if (_isShown && size == _shownSize && _renderer.WouldRepeat(screen, display)) return;
+        var canvas = _backBuffer.Begin(size);
         if (screen.Size != size) canvas.Clear(BarColor);
         _renderer.Draw(canvas, screen, display);
         _backBuffer.Present();
+        (_isShown, _shownSize) = (true, size);
     }
+
+    /// <summary>What the window shows has been lost or spoilt, so the next frame is drawn whatever it holds.</summary>
+    public void Invalidate() => _isShown = false;
 
     /// <summary>From the window's coordinates, which need not be pixels, to the game's screen.</summary>
     public Vector2 ToScreen(float x, float y)

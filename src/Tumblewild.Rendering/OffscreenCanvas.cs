@@ -20,6 +20,9 @@ public sealed class OffscreenCanvas : IDisposable
     /// <summary>Draws the next frame or, with <paramref name="still"/>, a single picture in which everything is sharp.</summary>
     public void Draw(Display display, bool still = false) => Renderer.Draw(_canvas, _pixels.Info.Rect, display, still);
 
+    /// <summary>Drawing the display now would give the picture that the canvas holds.</summary>
+    public bool WouldRepeat(Display display) => Renderer.WouldRepeat(_pixels.Info.Rect, display);
+
     /// <summary>The colour at a point of the screen (y up), as <c>0xRRGGBB</c>.</summary>
     public uint ColorAt(float x, float y)
     {

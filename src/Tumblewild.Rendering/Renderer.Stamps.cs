@@ -39,10 +39,18 @@ public sealed partial class Renderer
         if (isShadeKept) figure = figure with { Shade = shade };
         var isSoft = figure.Subject is Sprite { IsSoft: true };
         var isExact = !isSoft && (_isStill || trace.IsScaleSteady);
+        _isSettled &= isShadeKept && (isExact || isSoft);
+        _stampPaint.ColorFilter = isShadeKept ? null : _filters.For(shade);
+        if (isSoft && figure.Border <= 0)
+        {
+            // Stretched, it looks the same: one stamp of the picture serves every size that it is shown at.
+            var soft = _stamps.Get(figure with { Size = new Vector2(SoftSide) }, Vector2.One);
+            Resample(soft, Matrix3x2.CreateScale(figure.Size / SoftSide) * toPixels, alpha);
+            return;
+        }
+
         var stampScale = isExact ? scale : isSoft ? new Vector2(SoftSide) / figure.Size : ScaleInMotion(figure, scale, trace);
         var stamp = trace.Stamp = _stamps.Get(figure, stampScale);
-
-        _stampPaint.ColorFilter = isShadeKept ? null : _filters.For(shade);
         if (isExact && !stamp.IsReduced && IsUpright(toPixels)) Copy(stamp, toPixels, alpha);
         else Resample(stamp, toPixels, alpha);
     }

@@ -46,13 +46,16 @@ public sealed partial class Renderer : IDisposable
         _screenToPixels = new Matrix3x2(
             target.Width / Viewport.Width, 0, 0, -target.Height / Viewport.Height, target.Left, target.Bottom);
         _tracker.BeginFrame();
-        _stamps.BeginFrame(target.Size);
+        _stamps.BeginFrame(display.ShowsWorld);
         var unclipped = canvas.Save();
         try
         {
             canvas.ClipRect(target);
             canvas.Clear((display.Camera?.Background ?? Color.Black).WithAlpha(1).ToSkia());
-            DrawItems(display.CollectDrawItems());
+            var items = display.CollectDrawItems();
+            _isSettled = true;
+            DrawItems(items);
+            RememberDrawn(target, display, items);
         }
         finally
         {

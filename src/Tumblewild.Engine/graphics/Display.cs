@@ -14,6 +14,9 @@ public sealed class Display
     /// <summary>The part of the screen that nothing hides. All of it, unless a host says otherwise.</summary>
     public Bounds SafeArea { get; set; } = Viewport.Bounds;
 
+    /// <summary>Something is seen through the camera: a field, and not only screens.</summary>
+    public bool ShowsWorld => Camera is not null && World.Count > 0;
+
     internal List<IWorldLayer> World { get; } = [];
     internal List<Canvas> Canvases { get; } = [];
     internal List<CameraRig> Rigs { get; } = [];

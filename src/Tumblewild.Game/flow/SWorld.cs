@@ -79,12 +79,13 @@ public sealed partial class SWorld : Service<SWorld>
 
         var stage = ChooseStage();
         _loadedChoice = CurrentChoice;
-        await Runtime.Current.Scenes.Load(stage.StageScene);
+        var loading = Runtime.Current.Scenes.Load(stage.StageScene);
+        // The last level is garbage by now, and no turn is under way that a collection could disturb. A load ends in a
+        // later frame, so the collection is not added to the frame that builds and fills the stage.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+        await loading;
         CurrentStageConfig.Value = stage;
         _currentStageObject = CurrentStage.Value;
-
-        // The last level is garbage by now, and no turn is under way that a collection could disturb.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         await FillLevel();
 
         ApplyUpgradesAndBuffs.Subscribe(_ => BeginRun()).AddTo(_levelDisposables);

@@ -17,6 +17,8 @@ public static class GameScenes
         runtime.MakeCurrent();
         // Set before any scene exists, because services log as they are created.
         runtime.Logger.Enabled = runtime.Options.IsDevelopmentBuild;
+        // Whatever is not compiled by the first battle is compiled then, as it would be anyway.
+        if (!runtime.Options.IsDevelopmentBuild) Precompiler.Start(typeof(GameScenes).Assembly, typeof(Runtime).Assembly).Forget();
         runtime.Scenes.Register(Loader, BuildLoader);
         runtime.Scenes.Register(AppLoader.MainScene, root =>
         {

@@ -16,4 +16,7 @@ internal sealed class Stamp
 
     public required Matrix3x2 PixelsToFigure { get; init; }
     public long LastUsedFrame { get; set; }
+
+    /// <summary>It was made while a field was in view, and so counts against the field's budget.</summary>
+    public bool IsForField { get; set; }
 }

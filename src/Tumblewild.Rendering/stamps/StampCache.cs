@@ -1,24 +1,31 @@
 namespace Tumblewild.Rendering.Stamps;
 
-/// <summary>Keeps stamps within a budget of memory; those unused for longest go first.</summary>
+/// <summary>
+/// Keeps stamps within a budget of memory; those unused for longest go first. What is made while a field is in view has
+/// a budget of its own: a battle makes stamps by the thousand, and must not push out those of the screens around it.
+/// </summary>
 internal sealed class StampCache(StampPainter painter) : IDisposable
 {
     private const int BytesPerPixel = 4;
     private const int BytesBesidePixels = 4096;
-    private const long SmallestBudget = 24 << 20;
-    private const int ScreensInBudget = 12;
+    private const long ScreensBudget = 96 << 20;
+    private const long FieldBudget = 32 << 20;
 
     private readonly Dictionary<(Figure Figure, Vector2 Scale), Stamp> _stamps = [];
     private long _frame;
+    private bool _isFieldInView;
+    private long _fieldBytes;
 
     public int Made { get; private set; }
     public long Bytes { get; private set; }
 
-    public void BeginFrame(SKSizeI screen)
+    /// <param name="isFieldInView">Something is seen through the camera.</param>
+    public void BeginFrame(bool isFieldInView)
     {
-        var budget = Math.Max(SmallestBudget, (long)ScreensInBudget * screen.Width * screen.Height * BytesPerPixel);
         // Well below the budget, so that the sorting is rare.
-        if (Bytes > budget) EvictDownTo(budget * 3 / 4);
+        if (_fieldBytes > FieldBudget) EvictDownTo(inField: true, FieldBudget * 3 / 4);
+        if (Bytes - _fieldBytes > ScreensBudget) EvictDownTo(inField: false, ScreensBudget * 3 / 4);
+        _isFieldInView = isFieldInView;
         _frame++;
     }
 
@@ -29,7 +36,8 @@ internal sealed class StampCache(StampPainter painter) : IDisposable
         if (!_stamps.TryGetValue(key, out var stamp))
         {
             _stamps[key] = stamp = painter.Paint(figure, key.Scale);
-            Bytes += BytesOf(stamp);
+            stamp.IsForField = _isFieldInView;
+            Count(stamp, 1);
             Made++;
         }
         stamp.LastUsedFrame = _frame;
@@ -41,17 +49,24 @@ internal sealed class StampCache(StampPainter painter) : IDisposable
         foreach (var stamp in _stamps.Values) stamp.Image.Dispose();
     }
 
-    private static long BytesOf(Stamp stamp) => (long)stamp.Image.Width * stamp.Image.Height * BytesPerPixel + BytesBesidePixels;
+    private void Count(Stamp stamp, int sign)
+    {
+        var bytes = sign * ((long)stamp.Image.Width * stamp.Image.Height * BytesPerPixel + BytesBesidePixels);
+        Bytes += bytes;
+        if (stamp.IsForField) _fieldBytes += bytes;
+    }
 
-    private void EvictDownTo(long bytes)
+    private void EvictDownTo(bool inField, long bytes)
     {
         // What the last frame showed stays, whatever it takes: it would only be made again.
-        var unused = _stamps.Where(entry => entry.Value.LastUsedFrame < _frame).OrderBy(entry => entry.Value.LastUsedFrame);
+        var unused = _stamps
+            .Where(entry => entry.Value.IsForField == inField && entry.Value.LastUsedFrame < _frame)
+            .OrderBy(entry => entry.Value.LastUsedFrame);
         foreach (var (key, stamp) in unused.ToList())
         {
-            if (Bytes <= bytes) return;
+            if ((inField ? _fieldBytes : Bytes - _fieldBytes) <= bytes) return;
             _stamps.Remove(key);
-            Bytes -= BytesOf(stamp);
+            Count(stamp, -1);
             stamp.Image.Dispose();
         }
     }

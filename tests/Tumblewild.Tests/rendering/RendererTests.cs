@@ -162,6 +162,22 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void A_soft_picture_is_rasterised_once_for_all_the_sizes_it_is_shown_at()
+    {
+        using var host = NewHost();
+        var glow = Flag with { IsSoft = true };
+        foreach (var (x, side) in (ReadOnlySpan<(float, float)>)[(0, 100), (150, 250), (450, 400)])
+            host.Screen.Box(x, 0, side, side * 1.5f).Add(new Image { Sprite = glow, KeepAspect = false });
+        var growing = host.Screen.Box(500, 1200, 200, 200).Add(new Image { Sprite = glow }).Rect;
+        growing.ScaleTo(3, 1);
+
+        var frame = Animate(host, 70);
+
+        Assert.Equal(1, frame.Renderer.Rasterisations);
+        Assert.Equal([Red, Blue], Along(frame, 300, 200, 350));
+    }
+
+    [Fact]
     public void Kept_pixels_stay_within_a_budget()
     {
         using var host = NewHost();
@@ -171,7 +187,29 @@ public sealed class RendererTests : IDisposable
         var frame = Animate(host, 100);
 
         Assert.Equal(100, frame.Renderer.Rasterisations);
-        Assert.InRange(frame.Renderer.CachedBytes, 1, 32 << 20);
+        Assert.InRange(frame.Renderer.CachedBytes, 1, 96 << 20);
+    }
+
+    [Fact]
+    public void What_a_field_makes_pushes_out_nothing_that_the_screens_keep()
+    {
+        using var host = NewHost();
+        var panel = host.Screen.Box(0, 0, 1000, 1800).Add(new Plate(new PlateStyle())).Node;
+        var frame = Animate(host, 5);
+        panel.Active = false;
+        var field = AddFlagToWorld(host);
+        for (var step = 0; step < 100; step++)
+        {
+            field.Size = new Vector2(20 + step / 2f);
+            Animate(host, 1);
+        }
+        field.Node.Active = false;
+        panel.Active = true;
+
+        Animate(host, 5);
+
+        Assert.Equal(1 + 100, frame.Renderer.Rasterisations);
+        Assert.InRange(frame.Renderer.CachedBytes, 1, (96 + 32) << 20);
     }
 
     [Fact]
