@@ -18,13 +18,17 @@ public sealed partial class Renderer
     // Gradients are slow to paint, and lose nothing by being stretched.
     private const float SoftSide = 448;
 
+    // A turned picture is resampled into as few pixels as keep this many for each of its stamp's.
+    private const float TurnedDensity = 1;
+    private const int MostCoarse = 4;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     /// <summary>From a figure's space, which starts at the upper left of its box with y down, to its node's.</summary>
     private static Matrix3x2 FigureToNode(Bounds box) => new(1, 0, 0, -1, box.Min.X, box.Max.Y);
 
-    private void DrawFigure(in DrawItem item, Bounds box, Figure figure, Shade shade)
+    private void DrawFigure(in DrawItem item, Bounds box, Figure figure, Shade shade, float growsTo = 1)
     {
         var trace = _tracker.Of(item.Drawable);
         var alpha = item.Drawable.Alpha * item.State.Alpha;
@@ -45,10 +49,15 @@ public sealed partial class Renderer
         {
             // Stretched, it looks the same: one stamp of the picture serves every size that it is shown at.
             var soft = _stamps.Get(figure with { Size = new Vector2(SoftSide) }, Vector2.One);
-            Resample(soft, Matrix3x2.CreateScale(figure.Size / SoftSide) * toPixels, alpha);
+            var softToPixels = Matrix3x2.CreateScale(figure.Size / SoftSide) * toPixels;
+            if (IsUpright(softToPixels)) Resample(soft, softToPixels, alpha);
+            else Turn(soft, softToPixels, alpha);
             return;
         }
 
+        // Not in the frame where it appears, which is busy enough with whatever else appears with it.
+        if (growsTo > 1 && trace.AheadScale is { } ahead) _stamps.PaintAhead(figure, ahead);
+        else if (growsTo > 1) trace.AheadScale = scale * growsTo;
         var stampScale = isExact ? scale : isSoft ? new Vector2(SoftSide) / figure.Size : ScaleInMotion(figure, scale, trace);
         var stamp = trace.Stamp = _stamps.Get(figure, stampScale);
         if (isExact && !stamp.IsReduced && IsUpright(toPixels)) Copy(stamp, toPixels, alpha);
@@ -81,6 +90,8 @@ public sealed partial class Renderer
     {
         var isOversampled = trace.IsRestless && (figure.Area.Size * scale).Length() < LargestOversampled;
         var wanted = isOversampled ? scale * RestlessOversampling : scale;
+        // Made for the largest size that it is shown at, it is as sharp as it needs to be.
+        if (trace.AheadScale is { } ahead && Serves(ahead.X, scale.X, scale.X) && Serves(ahead.Y, scale.Y, scale.Y)) return ahead;
         if (trace.Stamp is { } stamp && Serves(stamp.Scale.X, scale.X, wanted.X) && Serves(stamp.Scale.Y, scale.Y, wanted.Y))
             return stamp.Scale;
         return new Vector2(StepAbove(wanted.X), StepAbove(wanted.Y));
@@ -104,6 +115,46 @@ public sealed partial class Renderer
     {
         _stampPaint.IsAntialias = true;
         Put(stamp, stamp.PixelsToFigure * toPixels, Smooth, alpha);
+    }
+
+    /// <summary>
+    /// Resamples a turned stamp into fewer pixels first, where it is much enlarged: a turned image costs several times
+    /// an upright one for each pixel, and a glow that turns behind a whole screen would take most of a frame.
+    /// </summary>
+    private void Turn(Stamp stamp, Matrix3x2 toPixels, float alpha)
+    {
+        var stampToPixels = stamp.PixelsToFigure * toPixels;
+        var enlarged = stampToPixels.Stretch();
+        var coarseness = (int)Math.Clamp(MathF.Floor(MathF.Min(enlarged.X, enlarged.Y) / TurnedDensity), 1, MostCoarse);
+        var matrix = stampToPixels.ToSkia();
+        var covered = SKRectI.Ceiling(matrix.MapRect(SKRect.Create(stamp.Image.Width, stamp.Image.Height)), outwards: true);
+        if (coarseness == 1 || !covered.IntersectsWith(_canvas.DeviceClipBounds))
+        {
+            Resample(stamp, toPixels, alpha);
+            return;
+        }
+        covered.Intersect(_canvas.DeviceClipBounds);
+        var coarse = new SKSizeI((covered.Width + coarseness - 1) / coarseness, (covered.Height + coarseness - 1) / coarseness);
+        var turned = TurnedSurface(coarse);
+        turned.Canvas.Clear(SKColors.Transparent);
+        turned.Canvas.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-covered.Left, -covered.Top))
+            .PostConcat(SKMatrix.CreateScale(1f / coarseness, 1f / coarseness)));
+        _turnPaint.ColorFilter = _stampPaint.ColorFilter;
+        turned.Canvas.DrawImage(stamp.Image, 0, 0, Smooth, _turnPaint);
+        using var image = turned.Snapshot(SKRectI.Create(coarse));
+        _stampPaint.IsAntialias = false;
+        _stampPaint.ColorFilter = null;
+        _stampPaint.Color = Color.White.WithAlpha(alpha).ToSkia();
+        var onCanvas = SKRect.Create(covered.Left, covered.Top, coarse.Width * coarseness, coarse.Height * coarseness);
+        _canvas.DrawImage(image, onCanvas, Smooth, _stampPaint);
+    }
+
+    private SKSurface TurnedSurface(SKSizeI size)
+    {
+        if (_turned is { } kept && _turnedSize.Width >= size.Width && _turnedSize.Height >= size.Height) return kept;
+        _turnedSize = new SKSizeI(Math.Max(size.Width, _turnedSize.Width), Math.Max(size.Height, _turnedSize.Height));
+        _turned?.Dispose();
+        return _turned = SKSurface.Create(new SKImageInfo(_turnedSize.Width, _turnedSize.Height));
     }
 
     private void Put(Stamp stamp, Matrix3x2 matrix, SKSamplingOptions sampling, float alpha)

@@ -17,6 +17,9 @@ public sealed partial class Renderer : IDisposable
     private readonly SKPaint _stampPaint = new();
     private readonly SKPaint _flatPaint = new();
     private readonly SKRoundRect _roundRect = new();
+    private readonly SKPaint _turnPaint = new() { IsAntialias = true };
+    private SKSurface? _turned;
+    private SKSizeI _turnedSize;
 
     private SKCanvas _canvas = null!; // Set for the length of a frame, as are the two below.
     private Matrix3x2 _screenToPixels;
@@ -69,6 +72,8 @@ public sealed partial class Renderer : IDisposable
         _stampPaint.Dispose();
         _flatPaint.Dispose();
         _roundRect.Dispose();
+        _turnPaint.Dispose();
+        _turned?.Dispose();
         _filters.Dispose();
         _fonts.Dispose();
     }
@@ -146,7 +151,7 @@ public sealed partial class Renderer : IDisposable
         else
         {
             var figure = new Figure(image.Sprite, box.Size) { Border = image.Border, BorderScale = image.BorderScale };
-            DrawFigure(item, box, figure, ShadeOf(item, image.Color));
+            DrawFigure(item, box, figure, ShadeOf(item, image.Color), image.GrowsTo);
         }
         _canvas.RestoreToCount(whole);
     }

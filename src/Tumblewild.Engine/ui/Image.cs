@@ -16,6 +16,12 @@ public sealed class Image : Graphic
 
     public float BorderScale { get; set; } = 1;
 
+    /// <summary>
+    /// Above 1, an animation is about to show the picture up to this many times the size at which it first appears; its
+    /// pixels for that size are then made ahead, while it is shown as it is, so that growing makes none in a frame.
+    /// </summary>
+    public float GrowsTo { get; set; } = 1;
+
     /// <summary>How much is drawn, from the left edge (0) to all of it (1).</summary>
     public float FillAmount { get; set; } = 1;
 }

@@ -18,7 +18,8 @@ internal sealed class ShadeFilters : IDisposable
 
     public void Dispose() => Clear();
 
-    private static SKColorFilter Create(Shade shade)
+    /// <summary>A filter that the caller owns.</summary>
+    public static SKColorFilter Create(Shade shade)
     {
         var kept = (Vector3.One - shade.Absorbed) * (1 - shade.Whiten);
         var gray = kept * Shade.Luminance;

@@ -12,6 +12,7 @@ internal sealed class StampCache(StampPainter painter) : IDisposable
     private const long FieldBudget = 32 << 20;
 
     private readonly Dictionary<(Figure Figure, Vector2 Scale), Stamp> _stamps = [];
+    private readonly Dictionary<(Figure Figure, Vector2 Scale), Task<Stamp>> _ahead = [];
     private long _frame;
     private bool _isFieldInView;
     private long _fieldBytes;
@@ -27,13 +28,25 @@ internal sealed class StampCache(StampPainter painter) : IDisposable
         if (Bytes - _fieldBytes > ScreensBudget) EvictDownTo(inField: false, ScreensBudget * 3 / 4);
         _isFieldInView = isFieldInView;
         _frame++;
+        foreach (var (key, painting) in _ahead)
+            if (painting.IsCompleted) Keep(key);
+    }
+
+    /// <summary>Starts to paint a picture's stamp on a worker, if there is none; <see cref="Get"/> waits for it.</summary>
+    public void PaintAhead(Figure figure, Vector2 scale)
+    {
+        var key = (Figure: figure, Scale: figure.Snap(scale));
+        if (figure.Subject is not Sprite || _stamps.ContainsKey(key) || _ahead.ContainsKey(key)) return;
+        _ahead[key] = Task.Run(() => painter.PaintPictureAside(figure, key.Scale));
+        Made++;
     }
 
     /// <summary>The stamp's image is valid until the next frame begins.</summary>
     public Stamp Get(in Figure figure, Vector2 scale)
     {
         var key = (Figure: figure, Scale: figure.Snap(scale));
-        if (!_stamps.TryGetValue(key, out var stamp))
+        if (!_stamps.TryGetValue(key, out var stamp) && _ahead.ContainsKey(key)) stamp = Keep(key);
+        if (stamp is null)
         {
             _stamps[key] = stamp = painter.Paint(figure, key.Scale);
             stamp.IsForField = _isFieldInView;
@@ -46,7 +59,23 @@ internal sealed class StampCache(StampPainter painter) : IDisposable
 
     public void Dispose()
     {
+        foreach (var painting in _ahead.Values)
+        {
+            ((IAsyncResult)painting).AsyncWaitHandle.WaitOne();
+            if (painting.IsCompletedSuccessfully) painting.Result.Image.Dispose();
+        }
         foreach (var stamp in _stamps.Values) stamp.Image.Dispose();
+    }
+
+    private Stamp Keep((Figure, Vector2) key)
+    {
+        _ahead.Remove(key, out var painting);
+        // A broken file is reported as itself, as when the stamp is painted in the frame.
+        var stamp = _stamps[key] = painting!.GetAwaiter().GetResult();
+        stamp.IsForField = _isFieldInView;
+        stamp.LastUsedFrame = _frame;
+        Count(stamp, 1);
+        return stamp;
     }
 
     private void Count(Stamp stamp, int sign)

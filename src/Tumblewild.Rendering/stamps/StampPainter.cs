@@ -9,13 +9,22 @@ internal sealed class StampPainter(ArtLibrary art, Fonts fonts, ShadeFilters fil
     private const int LargePixels = 300_000;
     private const int Bands = 4;
 
-    public Stamp Paint(in Figure figure, Vector2 scale)
+    public Stamp Paint(in Figure figure, Vector2 scale) => Paint(figure, scale, filters.For(figure.Shade));
+
+    /// <summary>Paints a picture on any thread, beside the one that paints the rest.</summary>
+    public Stamp PaintPictureAside(Figure figure, Vector2 scale)
+    {
+        using var filter = figure.Shade == default ? null : ShadeFilters.Create(figure.Shade);
+        return Paint(figure, scale, filter);
+    }
+
+    private Stamp Paint(in Figure figure, Vector2 scale, SKColorFilter? filter)
     {
         var area = figure.Area;
         var density = Vector2.Min(scale, new Vector2(LongestSide) / area.Size);
         var pixels = Vector2.Max(Vector2.One, Figure.WholePixels(area.Size * density));
         using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
-        using var shading = new SKPaint { ColorFilter = filters.For(figure.Shade) };
+        using var shading = new SKPaint { ColorFilter = filter };
         // A landscape would take one core longer than a frame lasts. Text is never shared out: the fonts serve one thread.
         if (figure.Subject is Sprite && pixels.X * pixels.Y > LargePixels) PaintInBands(surface, figure, density, shading);
         else PaintFigure(surface.Canvas, figure, density, shading);

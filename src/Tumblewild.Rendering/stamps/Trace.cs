@@ -21,6 +21,9 @@ internal sealed class Trace
     /// <summary>The stamp that it was last drawn with, which may have been evicted since.</summary>
     public Stamp? Stamp { get; set; }
 
+    /// <summary>The scale that its pixels are being made ahead for, from when it appeared.</summary>
+    public Vector2? AheadScale { get; set; }
+
     public bool IsScaleSteady => _scaleHeldFor >= FramesToSettle;
     public bool IsShadeSteady => _shadeHeldFor >= FramesToSettle;
 
@@ -30,6 +33,7 @@ internal sealed class Trace
     public void Observe(long frame, Vector2 scale, Shade shade)
     {
         var isNew = frame != _observedFrame + 1;
+        if (isNew) AheadScale = null;
         _scaleHeldFor = HeldFor(_scaleHeldFor, Vector2.Distance(scale, _scale) <= 1e-5f * scale.Length());
         _shadeHeldFor = HeldFor(_shadeHeldFor, shade == _shade);
         _unsteadyFor = IsScaleSteady ? 0 : Math.Min(_unsteadyFor + 1, FramesToBeRestless);

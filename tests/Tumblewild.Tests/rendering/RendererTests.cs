@@ -162,6 +162,19 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_known_to_grow_is_rasterised_for_its_largest_size_before_it_grows_and_not_while_it_does()
+    {
+        using var host = NewHost();
+        var rect = host.Screen.Box(100, 100, 200, 200).Add(new Image { Sprite = Flag, GrowsTo = 2 }).Rect;
+        rect.ScaleTo(2, 1).After(0.25f);
+
+        var frame = Animate(host, 100);
+
+        Assert.Equal(2, frame.Renderer.Rasterisations);
+        Assert.Equal([Red, Blue, Blue, Black], Along(frame, 250, 190, 210, 390, 410));
+    }
+
+    [Fact]
     public void A_soft_picture_is_rasterised_once_for_all_the_sizes_it_is_shown_at()
     {
         using var host = NewHost();

@@ -51,6 +51,7 @@ public sealed partial class SummonLootScreen
         });
         _tenSummonInfoElements = [.. Enumerable.Range(0, BatchCards).Select(_ => Card(_tenSummonParent))];
         _wrapping = stage.Image().Size(1300, 1300);
+        _wrapping.GrowsTo = BurstScale;
 
         root.Banner("SUMMONED!", out _).Size(1300, 250).AtTop(170);
 

@@ -9,6 +9,7 @@ public sealed partial class SummonLootScreen : GuiController
     private const float PopDuration = Theme.PopDuration;
     private const float ButtonsDelay = 1.5f;
     private const float RattleAngle = 12;
+    private const float BurstScale = 2;
 
     // Set by Init.
     private SData _data = null!;
@@ -47,7 +48,7 @@ public sealed partial class SummonLootScreen : GuiController
         (_wrapping.Sprite, _wrapping.Alpha, _wrapping.Node.LocalScale) = (scroll, 1, Vector2.One);
         Tween.Sequence(_wrapping.Node)
             .Then(Tween.Progress(_wrapping.Node, PopDuration, Rattle))
-            .Then(_wrapping.Node.ScaleTo(2, PopDuration))
+            .Then(_wrapping.Node.ScaleTo(BurstScale, PopDuration))
             .With(_wrapping.FadeTo(0, PopDuration));
         _fx.PopIn(PopDuration);
         _fx.Spin(Theme.RayTurnDuration);
