@@ -18,13 +18,8 @@ public sealed class RendererTests : IDisposable
 
     public RendererTests()
     {
-        Directory.CreateDirectory(_content.PathOf("art"));
+        TestArt.WriteFlag(_content);
         File.WriteAllText(_content.PathOf("art/broken.svg"), "<svg><g></svg");
-        File.WriteAllText(_content.PathOf("art/flag.svg"), """
-            <svg xmlns="http://www.w3.org/2000/svg" width="20" height="20" viewBox="0 0 20 20">
-              <rect width="20" height="20" fill="#00f"/><rect width="10" height="10" fill="#f00"/>
-            </svg>
-            """);
     }
 
     public void Dispose() => _content.Dispose();

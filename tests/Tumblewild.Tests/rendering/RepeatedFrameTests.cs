@@ -31,12 +31,7 @@ public sealed class RepeatedFrameTests : IDisposable
 
     public RepeatedFrameTests()
     {
-        Directory.CreateDirectory(_content.PathOf("art"));
-        File.WriteAllText(_content.PathOf("art/flag.svg"), """
-            <svg xmlns="http://www.w3.org/2000/svg" width="20" height="20" viewBox="0 0 20 20">
-              <rect width="20" height="20" fill="#00f"/><rect width="10" height="10" fill="#f00"/>
-            </svg>
-            """);
+        TestArt.WriteFlag(_content);
     }
 
     public void Dispose() => _content.Dispose();
