@@ -28,7 +28,7 @@ public sealed partial class Renderer : IDisposable
     public Renderer(ArtLibrary art)
     {
         _art = art;
-        _stamps = new StampCache(new StampPainter(art, _fonts, _filters));
+        _stamps = new StampCache(new StampPainter(art, _fonts));
     }
 
     /// <summary>How many times something has been rasterised; it stands still while frames are made of what is kept.</summary>

@@ -37,7 +37,7 @@ internal sealed class StampCache(StampPainter painter) : IDisposable
     {
         var key = (Figure: figure, Scale: figure.Snap(scale));
         if (figure.Subject is not Sprite || _stamps.ContainsKey(key) || _ahead.ContainsKey(key)) return;
-        _ahead[key] = Task.Run(() => painter.PaintPictureAside(figure, key.Scale));
+        _ahead[key] = Task.Run(() => painter.Paint(figure, key.Scale));
         Made++;
     }
 

@@ -3,31 +3,23 @@ using Tumblewild.Rendering.Text;
 namespace Tumblewild.Rendering.Stamps;
 
 /// <summary>Rasterises figures.</summary>
-internal sealed class StampPainter(ArtLibrary art, Fonts fonts, ShadeFilters filters)
+internal sealed class StampPainter(ArtLibrary art, Fonts fonts)
 {
     private const float LongestSide = 4096;
     private const int LargePixels = 300_000;
     private const int Bands = 4;
 
-    public Stamp Paint(in Figure figure, Vector2 scale) => Paint(figure, scale, filters.For(figure.Shade));
-
-    /// <summary>Paints a picture on any thread, beside the one that paints the rest.</summary>
-    public Stamp PaintPictureAside(Figure figure, Vector2 scale)
-    {
-        using var filter = figure.Shade == default ? null : ShadeFilters.Create(figure.Shade);
-        return Paint(figure, scale, filter);
-    }
-
-    private Stamp Paint(in Figure figure, Vector2 scale, SKColorFilter? filter)
+    /// <summary>A picture may be painted on any thread, beside the one that paints the rest; a text may not.</summary>
+    public Stamp Paint(in Figure figure, Vector2 scale)
     {
         var area = figure.Area;
         var density = Vector2.Min(scale, new Vector2(LongestSide) / area.Size);
         var pixels = Vector2.Max(Vector2.One, Figure.WholePixels(area.Size * density));
         using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
-        using var shading = new SKPaint { ColorFilter = filter };
+        using var painted = surface.PeekPixels();
         // A landscape would take one core longer than a frame lasts. Text is never shared out: the fonts serve one thread.
-        if (figure.Subject is Sprite && pixels.X * pixels.Y > LargePixels) PaintInBands(surface, figure, density, shading);
-        else PaintFigure(surface.Canvas, figure, density, shading);
+        if (figure.Subject is Sprite && pixels.X * pixels.Y > LargePixels) PaintInBands(painted, figure, density);
+        else PaintRows(painted, figure, density, 0, painted.Height);
         return new Stamp
         {
             Image = ImageOf(surface),
@@ -47,26 +39,26 @@ internal sealed class StampPainter(ArtLibrary art, Fonts fonts, ShadeFilters fil
         return SKImage.FromPixelCopy(opaque);
     }
 
-    private void PaintInBands(SKSurface surface, Figure figure, Vector2 density, SKPaint shading)
+    private void PaintInBands(SKPixmap pixels, Figure figure, Vector2 density)
     {
         // Read here, so that a broken file is reported as itself and not as a failed worker.
         art.SizeOf((Sprite)figure.Subject);
-        using var pixels = surface.PeekPixels();
         Parallel.For(0, Bands, band =>
-        {
-            using var view = SKSurface.Create(pixels);
-            view.Canvas.ClipRect(new SKRect(0, pixels.Height * band / Bands, pixels.Width, pixels.Height * (band + 1) / Bands));
-            PaintFigure(view.Canvas, figure, density, shading);
-        });
+            PaintRows(pixels, figure, density, pixels.Height * band / Bands, pixels.Height * (band + 1) / Bands));
     }
 
-    private void PaintFigure(SKCanvas canvas, in Figure figure, Vector2 density, SKPaint shading)
+    private void PaintRows(SKPixmap pixels, in Figure figure, Vector2 density, int top, int bottom)
     {
-        if (figure.Shade != default) canvas.SaveLayer(shading);
-        canvas.Scale(density.X, density.Y);
-        canvas.Translate(-figure.Area.Min.X, -figure.Area.Min.Y);
-        PaintSubject(canvas, figure);
-        canvas.RestoreToCount(1);
+        using (var view = SKSurface.Create(pixels))
+        {
+            view.Canvas.ClipRect(new SKRect(0, top, pixels.Width, bottom));
+            view.Canvas.Scale(density.X, density.Y);
+            view.Canvas.Translate(-figure.Area.Min.X, -figure.Area.Min.Y);
+            PaintSubject(view.Canvas, figure);
+        }
+        if (figure.Shade == default) return;
+        using var rows = new SKPixmap();
+        if (pixels.ExtractSubset(rows, new SKRectI(0, top, pixels.Width, bottom))) PixelShading.Apply(rows, figure.Shade);
     }
 
     private void PaintSubject(SKCanvas canvas, in Figure figure)

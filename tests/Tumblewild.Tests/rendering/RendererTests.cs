@@ -14,12 +14,20 @@ public sealed class RendererTests : IDisposable
     /// <summary>Blue, with a red upper left quarter.</summary>
     private static readonly Sprite Flag = new("flag");
 
+    /// <summary>White, half transparent.</summary>
+    private static readonly Sprite Veil = new("veil");
+
     private readonly ScratchFolder _content = new();
 
     public RendererTests()
     {
         TestArt.WriteFlag(_content);
         File.WriteAllText(_content.PathOf("art/broken.svg"), "<svg><g></svg");
+        File.WriteAllText(_content.PathOf("art/veil.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg" width="20" height="20" viewBox="0 0 20 20">
+              <rect width="20" height="20" fill="#fff" fill-opacity="0.5"/>
+            </svg>
+            """);
     }
 
     public void Dispose() => _content.Dispose();
@@ -53,6 +61,22 @@ public sealed class RendererTests : IDisposable
         (sprite.Color, sprite.Whiten) = (Color.Hex(tint), whiten);
 
         for (var frame = 0; frame < 8; frame++) Assert.Equal(shown, host.Draw(270).ColorAt(440, 1060));
+    }
+
+    [Theory]
+    [InlineData(0x800000, 0, 0x408000)]
+    [InlineData(White, 1, 0x80FF80)]
+    [InlineData(Black, 0.2f, 0x1A991A)]
+    public void A_translucent_picture_takes_its_shade_only_as_far_as_it_covers(uint tint, float whiten, uint shown)
+    {
+        using var host = NewHost();
+        var sprite = AddFlagToWorld(host);
+        sprite.Sprite = Veil;
+        host.Draw(270);
+        (sprite.Color, sprite.Whiten) = (Color.Hex(tint), whiten);
+
+        // Over the green background.
+        for (var frame = 0; frame < 8; frame++) AssertNear(shown, host.Draw(270).ColorAt(540, 960));
     }
 
     [Fact]
@@ -239,6 +263,12 @@ public sealed class RendererTests : IDisposable
         Animate(host, 60);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void AssertNear(uint expected, uint actual)
+    {
+        var isNear = Enumerable.Range(0, 3).All(channel => Math.Abs((int)(expected >> 8 * channel & 0xFF) - (int)(actual >> 8 * channel & 0xFF)) <= 2);
+        Assert.True(isNear, $"{actual:X6} is not {expected:X6}");
     }
 
     private static IEnumerable<uint> Along(OffscreenCanvas frame, float y, params float[] xs) =>
