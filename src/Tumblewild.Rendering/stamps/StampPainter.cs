@@ -6,7 +6,7 @@ namespace Tumblewild.Rendering.Stamps;
 internal sealed class StampPainter(ArtLibrary art, Fonts fonts)
 {
     private const float LongestSide = 4096;
-    private const int LargePixels = 300_000;
+    private const int LargePixels = 100_000;
     private const int Bands = 4;
 
     /// <summary>A picture may be painted on any thread, beside the one that paints the rest; a text may not.</summary>
@@ -17,7 +17,8 @@ internal sealed class StampPainter(ArtLibrary art, Fonts fonts)
         var pixels = Vector2.Max(Vector2.One, Figure.WholePixels(area.Size * density));
         using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
         using var painted = surface.PeekPixels();
-        // A landscape would take one core longer than a frame lasts. Text is never shared out: the fonts serve one thread.
+        // A landscape would take one core longer than a frame lasts, and a glow a good part of one. Text is never shared
+        // out: the fonts serve one thread.
         if (figure.Subject is Sprite && pixels.X * pixels.Y > LargePixels) PaintInBands(painted, figure, density);
         else PaintRows(painted, figure, density, 0, painted.Height);
         return new Stamp
