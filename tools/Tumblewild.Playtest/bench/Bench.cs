@@ -90,14 +90,15 @@ internal static class Bench
     {
         using var game = Tour.NewGame();
         var tour = new Tour(game);
-        PrintRow("Back in the lobby after", "nodes", "tweens", "timers", "subscriptions", "objects", "managed");
+        PrintRow("Back in the lobby after", "nodes", "tweens", "timers", "subscriptions", "objects", "managed", "resident");
         for (var played = 1; played <= StagesPlayed; played++)
         {
             tour.PlayChapter((played - 1) % tour.Chapters + 1);
             if (played % StagesBetweenCounts != 0) continue;
             var held = Census.Of(game);
             var managed = $"{GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:F1} MB";
-            PrintRow($"  {played} stages", held.Nodes, held.Tweens, held.Timers, held.Subscriptions, held.Objects, managed);
+            var resident = $"{Environment.WorkingSet >> 20} MB";
+            PrintRow($"  {played} stages", held.Nodes, held.Tweens, held.Timers, held.Subscriptions, held.Objects, managed, resident);
         }
     }
 
