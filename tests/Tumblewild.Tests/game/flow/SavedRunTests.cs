@@ -169,6 +169,8 @@ public class SavedRunTests
     [InlineData("pet", true, 0, "pet \"Gone\"")]
     [InlineData("wave buff", true, 1, "wave buff \"Gone\"")]
     [InlineData("crowd", true, 6, "pet \"Beaver\", for which no slot was left")]
+    [InlineData("side", true, 0, "unit \"Beaver\" of side 7")]
+    [InlineData("slot", true, 1, "slot 6 of pet \"Beaver\"")]
     [InlineData("hero", false, 1, "wave 1 of chapter \"sunny-glade\"")]
     [InlineData("enemy", false, 1, "wave 1 of chapter")]
     [InlineData("wave", false, 1, "wave 4 of chapter")]
@@ -264,6 +266,8 @@ public class SavedRunTests
     private static void Damage(StageProgressData run, string damage)
     {
         if (damage == "pet") Unit(TeamType.Pet).ID = "Gone";
+        if (damage == "side") Unit(TeamType.Pet).TeamType = (TeamType)7;
+        if (damage == "slot") Unit(TeamType.Pet).Slot = 6;
         if (damage == "hero") Unit(TeamType.Player).ID = "Gone";
         if (damage == "enemy") Unit(TeamType.Enemy).ID = "Gone";
         if (damage == "wave buff") run.WaveBuffIDs = ["Gone", "buff1"];
