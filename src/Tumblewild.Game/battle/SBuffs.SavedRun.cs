@@ -25,10 +25,10 @@ public sealed partial class SBuffs
         ];
     }
 
+    // The record that the talent was revived from, if it comes from the resumed run.
     private StageBuffData? ResumedRecordOf(BuffInstance buff) => _world.ResumedRun is { Buffs: { } saved } run
-        ? saved.FirstOrDefault(record =>
-            record.ID == buff.Data.Id && run.CharacterData.ElementAtOrDefault(record.Holder) is { } holder &&
-            holder == buff.Target.StageData)
+        ? saved.FirstOrDefault(record => record.ID == buff.Data.Id && buff.Target.StageData is { } holder &&
+            run.CharacterData.ElementAtOrDefault(record.Holder) == holder)
         : null;
 
     // The dead enemies of earlier waves do not come back, and neither do their buffs.
