@@ -42,7 +42,8 @@ public sealed class JsonStore
 
     /// <summary>
     /// A new copy of the stored value, or the fallback if the key is absent, null or of another type. A field of a record
-    /// that cannot be read falls back to the record's own initial value alone, and the file as it was is kept aside.
+    /// that cannot be read falls back to the record's own initial value alone, and a field named twice takes its last value;
+    /// either way the file as it was is kept aside.
     /// </summary>
     public T Get<T>(string key, T fallback)
     {
@@ -51,6 +52,7 @@ public sealed class JsonStore
         object? value = null;
         var fits = stored.TryParse(out var element) && LenientJson.TryRead(element, typeof(T), key, problems, out value) &&
             value is T && LenientJson.CanWrite(value);
+        if (fits) foreach (var name in LenientJson.RepeatedNames(element, key)) ReportRepeated(name);
         if (fits && problems.Count == 0) return (T)value!;
 
         ReportRepair(fits ? $"{string.Join(", ", problems)} in" : $"\"{key}\" from", "its default is used");
@@ -128,15 +130,34 @@ public sealed class JsonStore
         KeepAside(file);
     }
 
+    // A key that is repeated keeps its last value, as most readers of JSON do. One that is no text is left out, and a stray
+    // byte in a value reads as a replacement character, as it would in any text.
     private void ReadFile(string file)
     {
         _fileAsRead = File.ReadAllBytes(file);
-        foreach (var (key, value) in StoredValue.ReadObject(_fileAsRead)) _values[key] = value;
+        var repeated = new HashSet<string>();
+        foreach (var (key, isReadable, value) in StoredValue.ReadObject(_fileAsRead))
+        {
+            if (!isReadable)
+            {
+                ReportRepair($"the key \"{key}\" in", "it is left out");
+                continue;
+            }
+
+            if (value.HadStrayBytes) ReportRepair($"a stray byte of \"{key}\" in", "it reads as a replacement character");
+            if (_values.ContainsKey(key) && repeated.Add(key)) ReportRepeated(key);
+            _values[key] = value;
+        }
     }
 
-    private void ReportRepair(string what, string outcome)
+    private void ReportRepair(string what, string outcome) => ReportRepair($"Could not read {what} {_path}, so {outcome}.");
+
+    private void ReportRepeated(string name) =>
+        ReportRepair($"{_path} holds \"{name}\" more than once, so the last of its values is used.");
+
+    private void ReportRepair(string problem)
     {
-        _reportProblem($"Could not read {what} {_path}, so {outcome}.");
+        _reportProblem(problem);
         if (_fileAsRead is not null) _keepAsideAs ??= BeforeRepair;
     }
 

@@ -36,6 +36,16 @@ internal static class LenientJson
         }
     }
 
+    /// <summary>The paths of the fields that an object in the value names more than once, each of which reads as its last.</summary>
+    public static IEnumerable<string> RepeatedNames(JsonElement element, string path) => element.ValueKind switch
+    {
+        JsonValueKind.Object => element.EnumerateObject().GroupBy(field => field.Name).SelectMany(fields =>
+            fields.Skip(1).Take(1).Select(_ => $"{path}.{fields.Key}")
+                .Concat(fields.SelectMany(field => RepeatedNames(field.Value, $"{path}.{field.Name}")))),
+        JsonValueKind.Array => element.EnumerateArray().SelectMany((entry, index) => RepeatedNames(entry, $"{path}[{index}]")),
+        _ => [],
+    };
+
     /// <summary>False for a value that was read but cannot be written again, such as a text too long for the writer.</summary>
     public static bool CanWrite(object? value)
     {

@@ -1,9 +1,9 @@
 namespace Tumblewild.Engine.Storage;
 
 /// <summary>
-/// Files written whole beside their place and then moved into it. The temporary file is always a new one, made by this
-/// process under a name that no run used before, so that nothing left at some such path (a pipe, a link, a folder) is
-/// written through, moved into place or stands in the way.
+/// Files written whole beside their place and then moved into it. The temporary file has a random name and is always a new
+/// one: it is made only where nothing stands, so that nothing left at some such path (a pipe, a link, a folder) is written
+/// through, moved into place or stands in the way.
 /// </summary>
 internal static class SafeFile
 {

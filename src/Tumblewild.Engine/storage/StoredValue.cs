@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Tumblewild.Engine.Storage;
 
@@ -18,22 +20,29 @@ internal sealed class StoredValue
 
     private StoredValue(ReadOnlyMemory<byte> bytes) => _bytes = bytes;
 
-    /// <summary>The keys and values of a file that holds one JSON object.</summary>
+    /// <summary>The file held a stray byte in the value, which reads and is written as a replacement character.</summary>
+    public bool HadStrayBytes { get; private init; }
+
+    /// <summary>
+    /// The keys and values of a file that holds one JSON object, in the file's order, a key that it repeats as often as it
+    /// does. A key that is no text (it holds a stray byte or half of a surrogate pair) is not readable: it is given as the
+    /// file spells it, with a replacement character for each stray byte.
+    /// </summary>
     /// <exception cref="JsonException">The file is no JSON object.</exception>
-    public static List<(string Key, StoredValue Value)> ReadObject(byte[] file)
+    public static List<(string Key, bool IsReadable, StoredValue Value)> ReadObject(byte[] file)
     {
         var json = file.AsMemory();
         if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
-        var values = new List<(string, StoredValue)>();
+        var values = new List<(string, bool, StoredValue)>();
         var reader = new Utf8JsonReader(json.Span, AnyDepth);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("It holds no object.");
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            var isReadable = TryReadKey(ref reader, out var key);
             reader.Read();
             var start = (int)reader.TokenStartIndex;
             reader.Skip();
-            values.Add((key, FromFile(json[start..(int)reader.BytesConsumed])));
+            values.Add((key, isReadable, FromFile(json[start..(int)reader.BytesConsumed])));
         }
 
         // Reading past the end of the object checks that nothing follows it.
@@ -69,11 +78,26 @@ internal sealed class StoredValue
         else _element.WriteTo(writer);
     }
 
+    private static bool TryReadKey(ref Utf8JsonReader reader, out string key)
+    {
+        try
+        {
+            key = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            key = Encoding.UTF8.GetString(reader.ValueSpan);
+            return false;
+        }
+    }
+
     private static StoredValue FromFile(ReadOnlyMemory<byte> bytes)
     {
         try
         {
-            return new StoredValue(JsonSerializer.SerializeToElement(JsonDocument.Parse(bytes).RootElement));
+            var element = JsonSerializer.SerializeToElement(JsonDocument.Parse(bytes).RootElement);
+            return new StoredValue(element) { HadStrayBytes = !Utf8.IsValid(bytes.Span) };
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or ArgumentException)
         {

@@ -20,9 +20,16 @@ public sealed partial class SBuffs
                 BonusesPerPet = buff.AppliedBonusesPerPet
                     .Where(given => units.Contains(given.Key))
                     .ToDictionary(given => units.IndexOf(given.Key), given => given.Value),
+                NewerFields = ResumedRecordOf(buff)?.NewerFields,
             }),
         ];
     }
+
+    // The record that the talent was revived from, if it comes from the resumed run.
+    private StageBuffData? ResumedRecordOf(BuffInstance buff) => _world.ResumedRun is { Buffs: { } saved } run
+        ? saved.FirstOrDefault(record => record.ID == buff.Data.Id && buff.Target.StageData is { } holder &&
+            run.CharacterData.ElementAtOrDefault(record.Holder) == holder)
+        : null;
 
     // The dead enemies of earlier waves do not come back, and neither do their buffs.
     private void RestoreBuffs(StageProgressData run)
@@ -52,7 +59,12 @@ public sealed partial class SBuffs
                 AppliedBonus = saved.AppliedBonus,
             };
             foreach (var (index, bonus) in saved.BonusesPerPet)
+            {
                 if (UnitOf(index) is { } pet) buff.AppliedBonusesPerPet[pet] = bonus;
+                else if (run.CharacterData.ElementAtOrDefault(index) is null)
+                    _world.NoteLoss($"bonus of talent \"{saved.ID}\" to unit {index}");
+            }
+
             return buff;
         }
     }

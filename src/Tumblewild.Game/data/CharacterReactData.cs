@@ -77,7 +77,8 @@ public sealed class CharacterReactData
             NewerFields = before?.NewerFields,
         };
         foreach (var (name, stat) in WholeStats) saved.Whole[name] = stat.Value;
-        saved.Whole[nameof(Stun)] = Stun.Value ? 1 : 0;
+        // A stun that a newer game gave a number of its own keeps it for as long as it lasts.
+        if (!Stun.Value || saved.Whole.GetValueOrDefault(nameof(Stun)) == 0) saved.Whole[nameof(Stun)] = Stun.Value ? 1 : 0;
         foreach (var (name, stat) in FractionalStats) saved.Fractional[name] = stat.Value;
         return saved;
     }

@@ -137,8 +137,12 @@ public sealed partial class SWorld
         NewerFields = unit.StageData?.NewerFields,
     };
 
-    private static CSpawnPoint? SavedSlot(StageCharacterData record, CSpawnPoint[] spawnPoints) =>
-        record.Slot is { } index && spawnPoints.ElementAtOrDefault(index) is { Character: null } slot ? slot : null;
+    private CSpawnPoint? SavedSlot(StageCharacterData record, CSpawnPoint[] spawnPoints)
+    {
+        if (record.Slot is not { } index) return null;
+        if (index < 0 || index >= spawnPoints.Length) NoteLoss($"slot {index} of pet \"{record.ID}\"");
+        return spawnPoints.ElementAtOrDefault(index) is { Character: null } slot ? slot : null;
+    }
 
     /// <summary>Selects the saved run's stage, to be resumed if the run can still be played and begun afresh if not.</summary>
     private void TakeUpSavedRun()
@@ -190,6 +194,8 @@ public sealed partial class SWorld
         SpawnSaved(TeamType.Player, [slots.HeroSpawnPoint]);
         await Wait.Frames(FramesBeforeSavedEnemy, LevelToken);
         SpawnSaved(TeamType.Enemy, [slots.EnemySpawnPoint]);
+        foreach (var unit in run.CharacterData.Where(unit => !Enum.IsDefined(unit.TeamType)))
+            NoteLoss($"unit \"{unit.ID}\" of side {(int)unit.TeamType}");
 
         void SpawnSaved(TeamType team, CSpawnPoint[] spawnPoints)
         {

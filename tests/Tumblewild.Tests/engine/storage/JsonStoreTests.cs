@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
@@ -102,6 +103,48 @@ public sealed class JsonStoreTests : IDisposable
         Assert.Equal(5, (int)saved["Heroes"]![1]!["Level"]!);
         Assert.True((bool)saved["Later"]![0]!);
         Assert.Contains("Heroes[0].Level, Heroes[0].Marks[1]", _problems[0]);
+        Assert.Equal(original, File.ReadAllText(_folder.PathOf("save.before-repair-1.json")));
+    }
+
+    [Theory]
+    [InlineData("\"Not\\xe9\": 1", "Could not read the key \"Not\uFFFD\" in {0}, so it is left out.", "Coins Heroes")]
+    [InlineData("\"\\xc0\\xafNot\": 1", "Could not read the key \"\uFFFD\uFFFDNot\" in {0}, so it is left out.", "Coins Heroes")]
+    [InlineData("\"Not\\ud800\": 1", "Could not read the key \"Not\\ud800\" in {0}, so it is left out.", "Coins Heroes")]
+    [InlineData("\"Later\": {\"N\\xe9\": \"\\xe9\"}",
+        "Could not read a stray byte of \"Later\" in {0}, so it reads as a replacement character.", "Coins Later Heroes")]
+    public void A_stray_byte_costs_only_its_own_key(string entry, string problem, string keys)
+    {
+        var original = Bytes($$"""{"Coins": 4321, {{entry}}, "Heroes": [{"ID": "Ann", "Level": 2}]}""");
+        File.WriteAllBytes(SavePath, original);
+
+        var store = Open();
+        Save(store, "Coins", store.Get("Coins", 0) + 1);
+
+        var saved = JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+        Assert.Equal(keys, string.Join(' ', saved.Select(pair => pair.Key)));
+        Assert.Equal((4322, 2), (Open().Get("Coins", 0), Open().Get<Hero[]>("Heroes", [])[0].Level));
+        Assert.Equal(string.Format(problem, SavePath), _problems[0]);
+        Assert.Equal(original, File.ReadAllBytes(_folder.PathOf("save.before-repair-1.json")));
+    }
+
+    [Theory]
+    [InlineData("""{"Coins": 20000, "Heroes": [], "Coins": 5}""", "Coins", """{"Coins":6,"Heroes":[]}""")]
+    [InlineData("""{"Coins": 5, "Heroes": [{"ID": "Ann", "Level": 20, "Level": 2}]}""", "Heroes[0].Level",
+        """{"Coins":6,"Heroes":[{"ID":"Ann","Level":2,"Marks":[]}]}""")]
+    [InlineData("""{"Coins": 5, "Heroes": [], "Later": [1], "Later": 2, "Later": 3}""", "Later",
+        """{"Coins":6,"Heroes":[],"Later":3}""")]
+    public void A_name_given_twice_takes_its_last_value_and_the_file_is_kept_as_it_was(
+        string original, string name, string saved)
+    {
+        File.WriteAllText(SavePath, original);
+
+        var store = Open();
+        Save(store, "Coins", store.Get("Coins", 0) + 1);
+        Save(store, "Heroes", store.Get<Hero[]>("Heroes", []));
+
+        Assert.Equal(saved, JsonNode.Parse(File.ReadAllText(SavePath))!.ToJsonString());
+        Assert.Equal([$"{SavePath} holds \"{name}\" more than once, so the last of its values is used."],
+            _problems.Where(problem => problem.Contains("more than once")));
         Assert.Equal(original, File.ReadAllText(_folder.PathOf("save.before-repair-1.json")));
     }
 
@@ -289,6 +332,10 @@ public sealed class JsonStoreTests : IDisposable
 
     private static bool IsRegularFile(string path) => new FileInfo(path) is { Exists: true, LinkTarget: null } &&
         Run("test", "-f", path) == 0;
+
+    // The text with each \\xNN written as that byte.
+    private static byte[] Bytes(string text) => [.. Regex.Split(text, @"(\\x[0-9a-f]{2})").SelectMany(part =>
+        part.StartsWith(@"\x") ? [Convert.ToByte(part[2..], 16)] : Encoding.UTF8.GetBytes(part))];
 
     private JsonStore Open() => new(SavePath, _problems.Add);
 

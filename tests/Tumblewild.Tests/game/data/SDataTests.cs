@@ -149,21 +149,24 @@ public sealed class SDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData("UpgradesUnlock", """[true, "x", false]""")]
-    [InlineData("UpgradesUnlock", """[true, null, false]""")]
-    [InlineData("Coins", "-5")]
-    [InlineData("PetSaveData", """{ "CharacterSaveData": [{ "ID": "Cat", "Level": "x" }] }""")]
-    public void A_repair_reaches_the_file_at_once_and_is_not_made_again(string key, string stored)
+    [InlineData("UpgradesUnlock", """[true, "x", false]""", "UpgradesUnlock[1] in", "its default is used")]
+    [InlineData("UpgradesUnlock", """[true, null, false]""", "UpgradesUnlock[1] in", "its default is used")]
+    [InlineData("Coins", "-5", "\"Coins\" in", "it is mended")]
+    [InlineData("PetSaveData", """{ "CharacterSaveData": [{ "ID": "Cat", "Level": "x" }] }""",
+        "PetSaveData.CharacterSaveData[0].Level in", "its default is used")]
+    public void A_repair_reaches_the_file_at_once_and_is_not_made_again(string key, string stored, string what, string outcome)
     {
         Start($$"""{ "{{key}}": {{stored}}, "Gems": 77 }""");
-        Assert.Contains(_runs.Problems, problem => problem.StartsWith($"Could not read {key}") || MendedKeys().Contains(key));
+        var kept = _runs.SavePath.Replace(".json", ".before-repair-1.json");
+        Assert.Equal([$"Could not read {what} {_runs.SavePath}, so {outcome}.", $"The file as it was is kept as {kept}."],
+            _runs.Problems);
         _runs.Problems.Clear();
 
         Start();
 
         Assert.Empty(_runs.Problems);
         Assert.Equal(77, (int)Saved()["Gems"]!);
-        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(_runs.SavePath)!, "*before-repair*"));
+        Assert.Equal([kept], Directory.GetFiles(Path.GetDirectoryName(_runs.SavePath)!, "*before-repair*"));
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse(stored), JsonNode.Parse(File.ReadAllText(kept))![key]));
     }
 

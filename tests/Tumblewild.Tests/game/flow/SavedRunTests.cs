@@ -169,6 +169,9 @@ public class SavedRunTests
     [InlineData("pet", true, 0, "pet \"Gone\"")]
     [InlineData("wave buff", true, 1, "wave buff \"Gone\"")]
     [InlineData("crowd", true, 6, "pet \"Beaver\", for which no slot was left")]
+    [InlineData("side", true, 0, "unit \"Beaver\" of side 7")]
+    [InlineData("slot", true, 1, "slot 6 of pet \"Beaver\"")]
+    [InlineData("talent bonus", true, 1, "bonus of talent \"calm\" to unit 9")]
     [InlineData("hero", false, 1, "wave 1 of chapter \"sunny-glade\"")]
     [InlineData("enemy", false, 1, "wave 1 of chapter")]
     [InlineData("wave", false, 1, "wave 4 of chapter")]
@@ -176,7 +179,11 @@ public class SavedRunTests
     public void What_no_longer_fits_is_skipped_and_an_unplayable_run_starts_afresh(
         string damage, bool resumes, int pets, string loss)
     {
-        using var battle = new TestBattle(config => config.Levels.Stages[0].LockedSpawnPointsAtStart = 2);
+        using var battle = new TestBattle(config =>
+        {
+            config.Levels.Stages[0].LockedSpawnPointsAtStart = 2;
+            GiveBeaverATalent(config);
+        });
         battle.Points = 77;
         battle.Driver.LoseFocus();
         Damage(battle.Data.StageProgressData.Value, damage);
@@ -230,17 +237,21 @@ public class SavedRunTests
         Assert.Equal((LaunchCost, 3), (battle.World.CurrentTurnLaunchCost.Value, battle.Shop.CurrentShopItems.Count));
     }
 
-    // What a newer game wrote on the run and its units stays in the file for as long as the run goes on.
+    // What a newer game wrote on the run, its units and their talents, and the number that it gave a stun, stay in the file
+    // for as long as the run goes on.
     [Fact]
     public void Fields_of_a_newer_game_survive_the_later_saves_of_the_same_run()
     {
-        using var battle = new TestBattle();
+        using var battle = new TestBattle(GiveBeaverATalent);
+        battle.Service<SBuffs>().ApplyBuff(battle.Pet, battle.Pet.CharacterConfig.BuffConfig!);
         battle.Driver.LoseFocus();
         var run = battle.Data.StageProgressData.Value;
         run.NewerFields = new() { ["Weather"] = JsonSerializer.SerializeToElement("rain") };
         var hero = run.CharacterData.Single(unit => unit.TeamType == TeamType.Player);
         hero.NewerFields = new() { ["Mood"] = JsonSerializer.SerializeToElement(3) };
         hero.Current!.Whole["Luck"] = 5;
+        run.CharacterData.Single(unit => unit.TeamType == TeamType.Enemy).Current!.Whole["Stun"] = 2;
+        Assert.Single(run.Buffs!).NewerFields = new() { ["Charges"] = JsonSerializer.SerializeToElement(4) };
         battle.Data.StageProgressData.ForceNotify();
         battle.Driver.Step();
         battle.Driver.KillAndRestart();
@@ -256,14 +267,23 @@ public class SavedRunTests
         var unit = saved["CharacterData"]!.AsArray().Single(unit => unit!["TeamType"]!.GetValue<int>() == (int)TeamType.Player)!;
         Assert.Equal(("rain", 3, 5), (saved["Weather"]!.GetValue<string>(), unit["Mood"]!.GetValue<int>(),
             unit["Current"]!["Whole"]!["Luck"]!.GetValue<int>()));
+        var enemy = saved["CharacterData"]!.AsArray().Last(unit => unit!["TeamType"]!.GetValue<int>() == (int)TeamType.Enemy)!;
+        Assert.Equal((2, 4),
+            (enemy["Current"]!["Whole"]!["Stun"]!.GetValue<int>(), saved["Buffs"]![0]!["Charges"]!.GetValue<int>()));
         Assert.False(File.Exists(SaveFile(battle).Replace(".json", ".before-repair-1.json")));
     }
+
+    // A talent that does nothing by itself.
+    private static void GiveBeaverATalent(GameConfig config) => config.Character("Beaver").BuffConfig = new() { Id = "calm" };
 
     private static string SaveFile(TestBattle battle) => Path.Combine(battle.Driver.DataFolder, "save.json");
 
     private static void Damage(StageProgressData run, string damage)
     {
         if (damage == "pet") Unit(TeamType.Pet).ID = "Gone";
+        if (damage == "side") Unit(TeamType.Pet).TeamType = (TeamType)7;
+        if (damage == "slot") Unit(TeamType.Pet).Slot = 6;
+        if (damage == "talent bonus") run.Buffs = [new() { ID = "calm", Holder = Index(TeamType.Pet), BonusesPerPet = { [9] = 2 } }];
         if (damage == "hero") Unit(TeamType.Player).ID = "Gone";
         if (damage == "enemy") Unit(TeamType.Enemy).ID = "Gone";
         if (damage == "wave buff") run.WaveBuffIDs = ["Gone", "buff1"];
@@ -272,6 +292,8 @@ public class SavedRunTests
         if (damage == "last wave choice") (run.CurrentWave, run.WaveBuffSelection, Unit(TeamType.Enemy).HP) = (2, true, 0);
 
         StageCharacterData Unit(TeamType team) => run.CharacterData.Single(unit => unit.TeamType == team);
+
+        int Index(TeamType team) => Array.IndexOf(run.CharacterData, Unit(team));
     }
 
     private static void Resume(TestBattle battle)
