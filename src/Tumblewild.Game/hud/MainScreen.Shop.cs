@@ -50,7 +50,8 @@ public sealed partial class MainScreen
 
         // The shop subscribed first, so its new offer is in place by then.
         Follow(_battleShop.RerollShopItemsCommand, _ => RefreshShopItems());
-        Follow(_world.RunRestored, _ => RefreshShopItems());
+        // By then the upgrades have added to the pets' attack, and a resumed run has its offer back.
+        Follow(_game.OnRoundStarted, _ => RefreshShopItems());
         Follow(_battleShop.OnPurchaseComplete, _ => OnPurchase());
         Follow(_battleShop.OnSellComplete, _ => RefreshShopItems());
     }
@@ -66,10 +67,8 @@ public sealed partial class MainScreen
     private void ShowOffer(ShopButtonElement slot, ShopItem offer)
     {
         var pet = offer.CharacterConfig;
-        var level = _data.GetDataById(pet.ID)?.Level ?? 1;
-        var damage = pet.ProgressionData.ElementAtOrDefault(level - 1)?.Damage ?? pet.CharacterData.AttackDamage;
-        var attack = damage + _world.ExtraPetDamage;
-        Log.Info($"Attack by config = {damage}, Attack by text = {attack}");
+        var attack = _world.LandingAttack(pet);
+        Log.Info($"Attack by config = {attack - _world.ExtraPetDamage}, Attack by text = {attack}");
         slot.Show(offer, attack, _config.Core.Rarity(pet.RarityType).ShopColor, hasTwin: _world.LivingPets(pet.ID).Any());
     }
 
