@@ -50,7 +50,8 @@ public sealed partial class MainScreen
 
         // The shop subscribed first, so its new offer is in place by then.
         Follow(_battleShop.RerollShopItemsCommand, _ => RefreshShopItems());
-        // By then the upgrades have added to the pets' attack, and a resumed run has its offer back.
+
+        // A round rolls its offer before the upgrades add to the pets' attack, and gives a resumed run its offer back after.
         Follow(_game.OnRoundStarted, _ => RefreshShopItems());
         Follow(_battleShop.OnPurchaseComplete, _ => OnPurchase());
         Follow(_battleShop.OnSellComplete, _ => RefreshShopItems());
