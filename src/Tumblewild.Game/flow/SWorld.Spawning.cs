@@ -37,6 +37,9 @@ public sealed partial class SWorld
 
     public bool HasFreeSpawnPoint => _currentStageObject?.SpawnPoints.Any(IsFree) ?? false;
 
+    /// <summary>The attack of a pet of this kind as it lands, before any buff of the battle has acted on it.</summary>
+    public int LandingAttack(CharacterConfig pet) => Saturating.Add(AttackAtLevel(pet), ExtraPetDamage);
+
     /// <summary>The pets of one kind that stand on a slot, which one that is being sold no longer does.</summary>
     public IEnumerable<CCharacter> LivingPets(string id) =>
         Living(TeamType.Pet).Where(pet => pet.CharacterConfig.ID == id && pet.SpawnPoint.Character == pet);
@@ -73,9 +76,12 @@ public sealed partial class SWorld
         var level = config.ProgressionData.ElementAtOrDefault(config.SpawnLevel - 1);
         var maximum = character.ModifiedProgressData;
         maximum.Health.Value = level?.Health ?? config.CharacterData.Health;
-        maximum.AttackDamage.Value = level?.Damage ?? config.CharacterData.AttackDamage;
+        maximum.AttackDamage.Value = AttackAtLevel(config);
         maximum.CopyFloatStats(config.CharacterData);
     }
+
+    private static int AttackAtLevel(CharacterConfig config) =>
+        config.ProgressionData.ElementAtOrDefault(config.SpawnLevel - 1)?.Damage ?? config.CharacterData.AttackDamage;
 
     /// <summary>Lets a node fall onto a position, squashing as it lands.</summary>
     public Tween AnimateCharacterAppear(Node characterTransform, Vector2 targetPos)

@@ -1,3 +1,4 @@
+using Tumblewild.Game.Battle;
 using Tumblewild.Game.Flow;
 using Tumblewild.Game.Gui;
 
@@ -8,6 +9,7 @@ public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPane
 {
     // Resolved before anything is bound.
     private SBattleShop _battleShop = null!;
+    private SWorld _world = null!;
     private STutorial _tutorial = null!;
 
     public void ShowInfoPanel(int itemIndex)
@@ -15,13 +17,14 @@ public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPane
         // The button lies within a hint's cut-out, but the panel would open beneath the hint, where no tap can close it.
         if (_tutorial.IsActive) return;
         if (_battleShop.CurrentShopItems.ElementAtOrDefault(itemIndex) is { ItemType: ShopItemType.Character } offer)
-            petInfoPanel.Show(offer.CharacterConfig, offer.Cost, isDrag: false);
+            petInfoPanel.Show(offer.CharacterConfig, offer.Cost, _world.LandingAttack(offer.CharacterConfig), isDrag: false);
     }
 
-    public void ShowInfoPanel(CharacterConfig? config)
+    public void ShowInfoPanel(CCharacter? pet)
     {
         // The panel of a pet held during a hint would open beneath the hint as well.
-        if (config is not null && !_tutorial.IsActive) petInfoPanel.Show(config, config.SellValue, isDrag: true);
+        if (pet is null || _tutorial.IsActive) return;
+        petInfoPanel.Show(pet.CharacterConfig, pet.CharacterConfig.SellValue, pet.CurrentData.AttackDamage.Value, isDrag: true);
     }
 
     public void HideInfoPanel() => petInfoPanel.Close();
@@ -34,6 +37,7 @@ public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPane
     private async Task Bind()
     {
         _battleShop = await Services.ResolveAsync<SBattleShop>();
+        _world = await Services.ResolveAsync<SWorld>();
         _tutorial = await Services.ResolveAsync<STutorial>();
         var dragAndDrop = await Services.ResolveAsync<SDragAndDrop>();
         foreach (var (index, button) in infoButtons.Index())
@@ -41,7 +45,7 @@ public sealed class InfoPanelPresenter(AdvancedButton[] infoButtons, PetInfoPane
         dragAndDrop.PickedUpCharacter.Subscribe(pet =>
         {
             if (pet is null) HideInfoPanel();
-            else ShowInfoPanel(pet.CharacterConfig);
+            else ShowInfoPanel(pet);
         }).AddTo(UntilDestroyed);
     }
 }

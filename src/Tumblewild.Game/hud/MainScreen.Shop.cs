@@ -50,7 +50,9 @@ public sealed partial class MainScreen
 
         // The shop subscribed first, so its new offer is in place by then.
         Follow(_battleShop.RerollShopItemsCommand, _ => RefreshShopItems());
-        Follow(_world.RunRestored, _ => RefreshShopItems());
+
+        // A round rolls its offer before the upgrades add to the pets' attack, and gives a resumed run its offer back after.
+        Follow(_game.OnRoundStarted, _ => RefreshShopItems());
         Follow(_battleShop.OnPurchaseComplete, _ => OnPurchase());
         Follow(_battleShop.OnSellComplete, _ => RefreshShopItems());
     }
@@ -66,10 +68,8 @@ public sealed partial class MainScreen
     private void ShowOffer(ShopButtonElement slot, ShopItem offer)
     {
         var pet = offer.CharacterConfig;
-        var level = _data.GetDataById(pet.ID)?.Level ?? 1;
-        var damage = pet.ProgressionData.ElementAtOrDefault(level - 1)?.Damage ?? pet.CharacterData.AttackDamage;
-        var attack = damage + _world.ExtraPetDamage;
-        Log.Info($"Attack by config = {damage}, Attack by text = {attack}");
+        var attack = _world.LandingAttack(pet);
+        Log.Info($"Attack by config = {attack - _world.ExtraPetDamage}, Attack by text = {attack}");
         slot.Show(offer, attack, _config.Core.Rarity(pet.RarityType).ShopColor, hasTwin: _world.LivingPets(pet.ID).Any());
     }
 

@@ -29,13 +29,14 @@ public sealed class PetInfoPanel : UiBehaviour
         _tipLabel = text.Label("", Theme.PaperNote).Size(540, 120).AtBottomRight(0, 4).Aligned(Alignment.End);
     }
 
-    public void Show(CharacterConfig characterConfig, int cost, bool isDrag)
+    /// <summary>Opens the panel on a pet with the attack that it fights with, as its card or its unit shows it.</summary>
+    public void Show(CharacterConfig characterConfig, int cost, int attack, bool isDrag)
     {
         this.SetShown(true);
         _petName.Text = characterConfig.Name;
         _petDescription.Text = characterConfig.BuffConfig is { } buff ? buff.Description.Replace("{v}", $"{buff.Value}") : "";
         (_petImage.Sprite, _portrait.Color) = (characterConfig.Icon, characterConfig.RarityColor);
-        (_petPrice.Text, _petAttack.Text) = ($"{cost}", $"{characterConfig.CharacterData.AttackDamage}");
+        (_petPrice.Text, _petAttack.Text) = ($"{cost}", $"{attack}");
         _tipLabel.Text = isDrag ? "(Drag to sell)" : "(Tap to close)";
     }
 

@@ -11,6 +11,7 @@ public sealed partial class CharacterViewController : UiBehaviour
     // Resolved by the first Show.
     private SData _sData = null!;
     private STutorial _sTutor = null!;
+    private CoreConfig _core = null!;
 
     /// <summary>The character of the last <see cref="Show"/>.</summary>
     public CharacterConfig Config { get; private set; } = null!;
@@ -60,9 +61,9 @@ public sealed partial class CharacterViewController : UiBehaviour
     {
         _sData = await Services.ResolveAsync<SData>();
         _sTutor = await Services.ResolveAsync<STutorial>();
-        var config = await Services.ResolveAsync<SConfig>();
+        _core = (await Services.ResolveAsync<SConfig>()).Core;
 
-        _portrait.Sprite = config.Core.Rarity(Config.RarityType).SelectionInfoBackground;
+        _portrait.Sprite = _core.Rarity(Config.RarityType).SelectionInfoBackground;
         UpdateCost();
         UpdateParameters();
         _sTutor.CompleteIfAt(Lessons.OpenHero);
@@ -94,11 +95,14 @@ public sealed partial class CharacterViewController : UiBehaviour
         _progressBar.Set(progress, $"level {level}");
     }
 
+    // What the character fights with: a hero's upgrades raise its attack and health, a pet's only its attack.
     private void UpdateParameters()
     {
         var entry = Config.ProgressionData[Config.SpawnLevel - 1];
-        _attack.SetValue(entry.Damage);
-        _health.SetValue(entry.Health);
+        var (upgrades, isHero) = (UpgradeBonus.Unlocked(_core, _sData), IsHero(Config.ID));
+        var attack = isHero ? ModifierDataType.AttackDamage : ModifierDataType.PetAttack;
+        _attack.SetValue(entry.Damage + UpgradeBonus.Flat(upgrades, attack));
+        _health.SetValue(entry.Health + (isHero ? UpgradeBonus.Flat(upgrades, ModifierDataType.Health) : 0));
     }
 
     private void LevelUp()

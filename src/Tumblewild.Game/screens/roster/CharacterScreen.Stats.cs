@@ -5,8 +5,7 @@ namespace Tumblewild.Game.Screens;
 
 public sealed partial class CharacterScreen
 {
-    private IEnumerable<ModifierData> UnlockedModifiers =>
-        _core.UpgradeConfigs.Where((_, index) => _data.UpgradesUnlock[index]).Select(upgrade => upgrade.Modifier);
+    private IEnumerable<ModifierData> UnlockedModifiers => UpgradeBonus.Unlocked(_core, _data);
 
     /// <summary>The combat power at a level, without upgrades.</summary>
     public static int GetBaseOverallData(CharacterConfig config, int level) => CombatPower.Of(StatsAt(config, level));
@@ -38,16 +37,12 @@ public sealed partial class CharacterScreen
     public void UpdateStatsData(CharacterConfig config, CharacterSaveData data)
     {
         var stats = StatsAt(config, data.Level);
-        _attack.View.SetValue(stats.AttackDamage.Value + FlatBonus(ModifierDataType.AttackDamage));
-        _health.View.SetValue(stats.Health.Value + FlatBonus(ModifierDataType.Health));
+        _attack.View.SetValue(stats.AttackDamage.Value + UpgradeBonus.Flat(UnlockedModifiers, ModifierDataType.AttackDamage));
+        _health.View.SetValue(stats.Health.Value + UpgradeBonus.Flat(UnlockedModifiers, ModifierDataType.Health));
         _crit.View.SetValue(config.CharacterData.CritChance);
         _physDefence.View.SetValue(config.CharacterData.PhysDefence);
         _level.Text = $"{data.Level}/{config.ProgressionData.Length}";
         _levelTop.Text = $"{data.RLevel}";
-
-        int FlatBonus(ModifierDataType stat) => UnlockedModifiers
-            .Where(modifier => modifier.DataType == stat && modifier.Type == ModifierType.Additive)
-            .Sum(modifier => Rounding.ToInt(modifier.Value));
     }
 
     public void UpdateFullStatsData(CharacterConfig config, CharacterSaveData data)

@@ -36,11 +36,13 @@ public sealed class ShippedCharacterBuffTests
         ("{v} star", battle => battle.Pets.Sum(pet => pet.Level)),
         ("all pets gain {v} attack", battle => battle.Pets.Min(Attack)),
         ("another random pet gains {v} attack", battle => Attack(battle.Pets[0])),
-        (": gains {v} attack", battle => Attack(battle.Pets[1])),
+        (": gains {v} attack", battle => battle.Pets.Skip(1).Sum(Attack)),
         ("{v} attack", battle => Attack(battle.Hero)),
     ];
 
     public static TheoryData<string> Holders => [.. Friends.Select(character => character.ID)];
+
+    public static TheoryData<string> Pets => [.. Shipped.PetCharacters.Select(pet => pet.ID)];
 
     private static IEnumerable<CharacterConfig> Friends => Shipped.PlayerCharacters.Concat(Shipped.PetCharacters);
 
@@ -61,28 +63,47 @@ public sealed class ShippedCharacterBuffTests
         battle.AddPet(id == "Frog" ? "Turtle" : "Frog", 0);
         if (isPet) battle.AddPet(id, 1);
 
-        Check();
+        Assert.Equal(buff.Value, Gain(battle, buff, moment, read));
         battle.NextWave();
-        Check();
+        Assert.Equal(buff.Value, Gain(battle, buff, moment, read));
 
         // In a wave of its own, since a one-time buff that has had its effect keeps it spent across a resume.
         battle.NextWave();
         battle.Driver.Restart();
         battle.Load();
-        Check();
+        Assert.Equal(buff.Value, Gain(battle, buff, moment, read));
+    }
 
-        void Check()
+    [Theory]
+    [MemberData(nameof(Pets))]
+    public void A_talent_does_what_it_says_with_two_pets_of_its_kind(string id)
+    {
+        var pet = Shipped.PetCharacters.Single(pet => pet.ID == id);
+        var buff = pet.BuffConfig!;
+        var moment = Moments[buff.Description.Split(':')[0]];
+
+        // Either of the other two pets may be the random one.
+        Func<TestBattle, int> read = buff.Description.Contains("another random pet")
+            ? battle => battle.Pets.Sum(Attack)
+            : Gains.First(gain => buff.Description.Contains(gain.Phrase)).Reading;
+        var holders = buff.Description.Contains($"Only the first {pet.Name} on the field does this.") ? 1 : 2;
+        using var battle = new TestBattle(config =>
         {
-            battle.Driver.Run(0.5f);
-            (battle.Points, battle.Hero.CurrentData.Health.Value) = (1000, 1);
+            Pacify(config);
+            config.Character(id).BuffConfig = buff;
+        });
+        battle.Shop.SellCharacter(battle.Pet);
+        battle.AddPet(id == "Frog" ? "Turtle" : "Frog", 0);
+        battle.AddPet(id, 1);
+        battle.AddPet(id, 2);
 
-            // An enemy that is alight already loses one charge at every launch, which the reading adds back.
-            if (buff.EffectType == BuffEffectType.DamageOverTime) battle.Enemy.CurrentData.BurnCharge.Value = 1;
-            var before = read(battle);
-            moment(battle);
-            battle.Driver.Run(0.5f);
-            Assert.Equal(buff.Value, read(battle) - before);
-        }
+        Assert.Equal(holders * buff.Value, Gain(battle, buff, moment, read));
+        if (holders == 2) return;
+
+        // The next of its kind takes the talent up, in a wave of its own, since one that acts once a wave has done so.
+        battle.NextWave();
+        battle.Shop.SellCharacter(battle.Pets[1]);
+        Assert.Equal(buff.Value, Gain(battle, buff, moment, read));
     }
 
     /// <summary>Nobody does any harm and nothing is paid out, so that whatever changes is the buff's doing.</summary>
@@ -95,6 +116,20 @@ public sealed class ShippedCharacterBuffTests
         foreach (var enemy in core.EnemyCharacters) enemy.CharacterData.Stun = true;
         foreach (var level in core.PlayerCharacters.Concat(core.PetCharacters).SelectMany(friend => friend.ProgressionData))
             level.Damage = 0;
+    }
+
+    /// <summary>What the moment changes in the reading, with the hero in need of a heal and the points to pay for it all.</summary>
+    private static int Gain(TestBattle battle, BuffConfig buff, Action<TestBattle> moment, Func<TestBattle, int> read)
+    {
+        battle.Driver.Run(0.5f);
+        (battle.Points, battle.Hero.CurrentData.Health.Value) = (1000, 1);
+
+        // An enemy that is alight already loses one charge at every launch, which the reading adds back.
+        if (buff.EffectType == BuffEffectType.DamageOverTime) battle.Enemy.CurrentData.BurnCharge.Value = 1;
+        var before = read(battle);
+        moment(battle);
+        battle.Driver.Run(0.5f);
+        return read(battle) - before;
     }
 
     private static void Launch(TestBattle battle)

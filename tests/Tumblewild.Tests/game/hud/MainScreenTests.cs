@@ -5,6 +5,7 @@ using Tumblewild.Game.Data;
 using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
+using Tumblewild.Tests.Game.Data;
 using Tumblewild.Tests.Game.Flow;
 
 namespace Tumblewild.Tests.Game.Hud;
@@ -46,6 +47,71 @@ public sealed class MainScreenTests
         battle.NextWave(PlainConfig.UtilityBuff(new UtilityBuffData { UtilityBuffType = UtilityBuffType.SilentGrowth }));
         Assert.Equal(["9", "20"], battle.Driver.TextsIn(battle.Driver.AllVisible<ShopButtonElement>()[0].Node));
         Assert.Equal(["REROLL", "2"], battle.Driver.TextsIn(battle.Driver.Button("REROLL").Node));
+    }
+
+    /// <summary>Each upgrade and wave buff of the game that gives pets more attack: an upgrade's index, or a wave buff's id.</summary>
+    public static TheoryData<int, string> PetAttackGains
+    {
+        get
+        {
+            var shipped = ShippedConfig.Load();
+            var upgrades = shipped.Core.UpgradeConfigs.Index()
+                .Where(upgrade => upgrade.Item.Modifier.DataType == ModifierDataType.PetAttack)
+                .Select(upgrade => (upgrade.Index, ""));
+            var waveBuffs = ShippedWaveBuffs(shipped).Where(GivesPetsAttack).Select(buff => (-1, buff.ID));
+            var gains = new TheoryData<int, string>();
+            foreach (var (index, id) in upgrades.Concat(waveBuffs)) gains.Add(index, id);
+            return gains;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PetAttackGains))]
+    public void A_card_shows_the_attack_that_its_pet_lands_with_from_the_start_of_a_stage(int upgrade, string waveBuff)
+    {
+        var shipped = ShippedConfig.Load();
+        var buff = ShippedWaveBuffs(shipped).SingleOrDefault(buff => buff.ID == waveBuff);
+        using var battle = new TestBattle(
+            config => config.Levels.Stages[0].WaveBuffCollection.WaveBuffConfigs.AddRange(buff is null ? [] : [buff]),
+            store => store.Set(nameof(SData.UpgradesUnlock), shipped.Core.UpgradeConfigs.Select((_, index) => index == upgrade)));
+        if (buff is not null) battle.NextWave(buff);
+        CheckCards();
+
+        battle.Driver.Restart();
+        battle.Load();
+        CheckCards();
+
+        // Each is sold again, so that the next one lands on a slot of its own.
+        void CheckCards()
+        {
+            var game = battle.Driver;
+            battle.Points = 1000;
+            foreach (var card in game.AllVisible<ShopButtonElement>())
+            {
+                var shown = card.Attack.Text;
+                game.DoubleTap(card.Button);
+                game.Run(0.5f);
+                Assert.Equal(shown, $"{battle.Pets[^1].CurrentData.AttackDamage.Value}");
+                battle.Shop.SellCharacter(battle.Pets[^1]);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_info_panel_shows_the_attack_of_the_card_or_of_the_pet_held()
+    {
+        using var battle = new TestBattle();
+        var game = battle.Driver;
+        battle.World.ExtraPetDamage = 4;
+        game.Tap("REROLL");
+        var card = game.AllVisible<ShopButtonElement>()[2];
+        game.Tap(card.InfoButton);
+        Assert.Equal(["Turtle", "9", "20", "(Tap to close)"], game.TextsIn(game.Visible<PetInfoPanel>().Node));
+        game.Tap("(Tap to close)");
+
+        battle.Pet.CurrentData.AttackDamage.Value = 42;
+        game.Drag(game.ScreenPointOf(battle.Pet.Node), game.ScreenPointOf(battle.Slots[1].Node), release: false);
+        Assert.Equal(["Beaver", "42", "7", "(Drag to sell)"], game.TextsIn(game.Visible<PetInfoPanel>().Node));
     }
 
     [Theory]
@@ -181,6 +247,13 @@ public sealed class MainScreenTests
         Assert.Contains("2/3", battle.Driver.Texts);
         Assert.Single(battle.Driver.AllVisible<ArtifactIcon>());
     }
+
+    private static IEnumerable<WaveBuffConfig> ShippedWaveBuffs(GameConfig shipped) =>
+        shipped.Levels.Stages.SelectMany(stage => stage.WaveBuffCollection.WaveBuffConfigs).Distinct();
+
+    private static bool GivesPetsAttack(WaveBuffConfig buff) =>
+        buff.ModifiersData.Any(modifier => modifier.DataType == ModifierDataType.PetAttack)
+        || buff.UtilityData.Any(utility => utility.UtilityBuffType == UtilityBuffType.BeastBook);
 
     private static PauseMenuElement Pause(GameDriver game)
     {

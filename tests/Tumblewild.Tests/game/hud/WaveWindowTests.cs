@@ -149,7 +149,7 @@ public sealed class WaveWindowTests : IDisposable
         Game.Tap(Game.AllVisible<ShopButtonElement>()[0].InfoButton);
         foreach (var pet in shipped.Core.PetCharacters)
         {
-            Game.Visible<PetInfoPanel>().Show(pet, cost: 999, isDrag: false);
+            Game.Visible<PetInfoPanel>().Show(pet, cost: 999, attack: 999, isDrag: false);
             Assert.Empty(Game.FindLabelProblems());
         }
     }

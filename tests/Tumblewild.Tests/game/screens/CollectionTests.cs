@@ -2,6 +2,7 @@ using Tumblewild.Game.Data;
 using Tumblewild.Game.Gui;
 using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
+using Tumblewild.Tests.Game.Data;
 using Tumblewild.Tests.Game.Flow;
 using static Tumblewild.Tests.Game.Screens.TestCollection;
 
@@ -46,6 +47,26 @@ public sealed class CollectionTests
         game.Open("LEVEL UP");
 
         Assert.Equal(level, lobby.Core.PetCharacters[0].SpawnLevel);
+    }
+
+    [Theory]
+    [InlineData("Heroes", "Sir Pip")]
+    [InlineData("Pets", "Beaver")]
+    public void The_panel_shows_the_attack_and_health_that_a_stage_gives_with_every_upgrade(string tab, string name)
+    {
+        using var lobby = new TestBattle(
+            save: store => store.Set(nameof(SData.UpgradesUnlock), ShippedConfig.Load().Core.UpgradeConfigs.Select(_ => true)),
+            start: false);
+        var game = lobby.Driver;
+        game.Open(tab);
+        game.Open(name);
+        var panel = Panel(game);
+        var shown = (panel[panel.IndexOf("ATTACK") + 1], panel[panel.IndexOf("HEALTH") + 1]);
+        game.Open(Cross);
+
+        lobby.Start();
+        var unit = tab == "Heroes" ? lobby.Hero : lobby.Pet;
+        Assert.Equal(($"{unit.CurrentData.AttackDamage.Value}", $"{unit.CurrentData.Health.Value}"), shown);
     }
 
     [Fact]
