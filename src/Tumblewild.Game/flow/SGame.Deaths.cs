@@ -22,6 +22,7 @@ public sealed partial class SGame
     {
         if (unit.TeamType == TeamType.Enemy) await RewardKill(unit.CharacterConfig, unit, level);
         await SettleDeaths(level);
+        SaveAtRest();
     }
 
     /// <summary>A run can be saved between a killing hit and the report of the death, which then never comes.</summary>

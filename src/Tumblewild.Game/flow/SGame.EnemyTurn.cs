@@ -28,6 +28,7 @@ public sealed partial class SGame
         UnlockRandomSlot();
         await Raise(GameTriggerType.EveryTurn, null, level);
         TeachAfterEnemyTurn();
+        SaveAtRest();
     }
 
     private void UnlockRandomSlot()

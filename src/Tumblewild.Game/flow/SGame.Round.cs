@@ -85,6 +85,7 @@ public sealed partial class SGame
         // A resumed round has had its start, and what that paid is in the saved points already.
         if (run is null) await Raise(GameTriggerType.EveryTurn, null, level);
         else await SettleSavedDeaths(run, level);
+        SaveAtRest();
     }
 
     /// <summary>The level is going, and its token has stopped any turn where it stood: undoes what that turn had set.</summary>
