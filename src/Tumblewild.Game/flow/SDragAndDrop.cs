@@ -98,7 +98,7 @@ public sealed class SDragAndDrop : Service<SDragAndDrop>
     private void Merge(CCharacter dragged, CCharacter target)
     {
         target.CurrentData.MergeAttackBonus = int.CreateSaturating(AttackAboveRank(dragged) + AttackAboveRank(target));
-        target.XP += dragged.XP + 1;
+        target.XP = Saturating.Add(target.XP, Saturating.Add(dragged.XP, 1));
         _world.DespawnCharacter(dragged, instantDespawn: true);
 
         while (target.TryRankUp()) { }

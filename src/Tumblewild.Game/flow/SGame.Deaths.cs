@@ -35,7 +35,7 @@ public sealed partial class SGame
 
     private Task RewardKill(CharacterConfig enemy, CCharacter? body, CancellationToken level)
     {
-        _world.CurrentBattlePoints.Value += enemy.BattlePointsDrop;
+        _world.CurrentBattlePoints.Raise(enemy.BattlePointsDrop);
         return Raise(GameTriggerType.OnEnemyDeath, body, level);
     }
 

@@ -122,8 +122,8 @@ public sealed partial class SGame
 
     private void CountResult(bool victory)
     {
-        _data.LooseStreak.Value = victory ? 0 : _data.LooseStreak.Value + 1;
-        (victory ? _data.TotalWins : _data.TotalLosses).Value++;
+        _data.LooseStreak.Value = victory ? 0 : Saturating.Add(_data.LooseStreak.Value, 1);
+        (victory ? _data.TotalWins : _data.TotalLosses).Raise(1);
     }
 
     private void OpenNextStage()

@@ -260,6 +260,31 @@ public class SavedRunTests
         Assert.Equal((LaunchCost, 3), (battle.World.CurrentTurnLaunchCost.Value, battle.Shop.CurrentShopItems.Count));
     }
 
+    // With the energy branch, the third turn since the pets last attacked twice is sure to be another: the count goes on
+    // from the saved run, and stops at the top of its range.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 2)]
+    [InlineData(int.MaxValue, 2)]
+    public void The_turns_since_the_pets_attacked_twice_are_counted_on_from_the_saved_run(int turns, int attacks)
+    {
+        var branch = PlainConfig.UtilityBuff(new UtilityBuffData { UtilityBuffType = UtilityBuffType.EnergyBranch });
+        using var battle = new TestBattle(config => config.Levels.Stages[0].WaveBuffCollection.WaveBuffConfigs.Add(branch));
+        battle.NextWave(battle.Stage.WaveBuffCollection.WaveBuffConfigs[^1]);
+        battle.Driver.LoseFocus();
+        battle.Driver.Step();
+        var save = JsonNode.Parse(File.ReadAllText(SaveFile(battle)))!;
+        save["StageProgressData"]!["TurnsSinceDoubleAttack"] = turns;
+        File.WriteAllText(SaveFile(battle), save.ToJsonString());
+
+        battle.Driver.KillAndRestart();
+        Continue(battle);
+        battle.LockEmptySlots();
+        battle.PlayTurn();
+
+        Assert.Equal(attacks * PetAttack, battle.Pet.DamageDone.Value);
+    }
+
     // What a newer game wrote on the run and its units stays in the file for as long as the run goes on.
     [Fact]
     public void Fields_of_a_newer_game_survive_the_later_saves_of_the_same_run()
