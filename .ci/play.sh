@@ -138,5 +138,15 @@ resumes_after_a_kill() {
     expect '.HasStageProgress and pets == ($before | pets) and hero.DamageTaken == ($before | hero.DamageTaken)'
 }
 
+# Where the X server drops the game's connection, as when the window is killed from outside, the game does not die: it
+# quits as for a close, with the stage saved, and says so in one line.
+quits_when_the_display_is_lost() {
+  local before
+  before=$(query .) && start_game &&
+    until_saved 'run != ($before | run)' tap "$resume_button" "$skip_button" "$end_turn_button" &&
+    xdotool windowkill "$window" && game_exits_with 0 && expect '.HasStageProgress' &&
+    (($(wc -l <"$scratch/stderr") == 1)) && grep -q 'lost its display' "$scratch/stderr"
+}
+
 # Silence, a hum or a stuck buffer is made of few different samples.
 made_sound() { (($(tail -c 1000000 "$scratch/sound" | od -An -v -tx4 -w4 | sort -u | wc -l) > 5000)); }

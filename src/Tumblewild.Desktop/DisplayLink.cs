@@ -59,7 +59,7 @@ internal static unsafe class DisplayLink
         return 0;
     }
 
-    // The library calls every request on the display from now on a failure, and the game goes on to save and quit.
+    // Returning, where the library would end the process: from now on it fails every request on the display unsent.
     [UnmanagedCallersOnly]
     private static void OnConnectionEnded(nint display, nint data) => _isLost = true;
 }

@@ -115,6 +115,7 @@ public sealed partial class SGame : Service<SGame>
         _world.ClearRollsCount.Subscribe(_ => ClearRolls()).AddTo(LifetimeDisposables);
         _world.SnapshotTaken.Subscribe(SaveTurnPrice).AddTo(LifetimeDisposables);
         _world.LevelUnloading.Subscribe(_ => AbandonRound()).AddTo(LifetimeDisposables);
+        // Free rolls come within other moves, which end in a rest of their own.
         Observable.Merge(
                 _battleShop.OnPurchaseComplete,
                 _battleShop.RerollShopItemsCommand.Where(isFree => !isFree).AsUnitObservable(),
