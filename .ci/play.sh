@@ -106,7 +106,7 @@ enters_chapter_one() {
     expect "run.StageID == $(jq '.Stages[0].ID' content/config/levels.json)"
 }
 
-# saves_on_quitting COMMAND...: the window keeps the focus meanwhile, so only the quit can have saved the turn.
+# saves_on_quitting COMMAND...: the window keeps the focus meanwhile, and the game quits without a word.
 saves_on_quitting() {
   local before
   before=$(query .) && within 20 window_is_drawn &&
@@ -123,6 +123,29 @@ resumes_the_chapter() {
       glancing tap "$resume_button" "$skip_button" "$end_turn_button" &&
     expect '.HasStageProgress and run.StageID == ($before | run.StageID) and pets == ($before | pets)' &&
     expect 'hero.DamageDone >= ($before | hero.DamageDone) and .Coins == $before.Coins'
+}
+
+points_are() { [[ $(points_shown) == "$1" ]]; }
+
+# The stage is written whenever it comes to rest, so a kill loses none of what the screen showed.
+resumes_after_a_kill() {
+  local before shown
+  before=$(query .) && within 20 window_is_drawn &&
+    until_true points_differ_from "$(points_shown)" tap "$skip_button" "$end_turn_button" &&
+    until_saved 'run != ($before | run)' true && sleep 1 && shown=$(points_shown) && before=$(query .) &&
+    stop_game && start_game &&
+    until_true points_are "$shown" tap "$resume_button" && points_are "$shown" &&
+    expect '.HasStageProgress and pets == ($before | pets) and hero.DamageTaken == ($before | hero.DamageTaken)'
+}
+
+# Where the X server drops the game's connection, as when the window is killed from outside, the game does not die: it
+# quits as for a close, with the stage saved, and says so in one line.
+quits_when_the_display_is_lost() {
+  local before
+  before=$(query .) && start_game &&
+    until_saved 'run != ($before | run)' tap "$resume_button" "$skip_button" "$end_turn_button" &&
+    xdotool windowkill "$window" && game_exits_with 0 && expect '.HasStageProgress' &&
+    (($(wc -l <"$scratch/stderr") == 1)) && grep -q 'lost its display' "$scratch/stderr"
 }
 
 # Silence, a hum or a stuck buffer is made of few different samples.

@@ -60,6 +60,7 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
         {
             runtime.Quit();
         }
+        if (DisplayLink.IsLost) ConsoleLogSink.TryWriteLine(Console.Error, "Tumblewild lost its display, and has saved and quit.");
         if (AppCore.StartFailed.Value) throw new HostException("Tumblewild could not start, for the reason given above.");
     }
 
@@ -72,6 +73,8 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
         {
             var seconds = pacer.WaitForFrame(runtime.TargetFrameRate);
             events.Pump();
+            // Nothing can be shown any more, so the game quits as for a close.
+            if (DisplayLink.IsLost) break;
             runtime.Step(seconds);
             speaker?.Feed(runtime.Audio);
             window.Draw(runtime.Display);

@@ -40,6 +40,7 @@ internal sealed unsafe class GameWindow : IDisposable
             if (_window is null) throw HostException.FromSdl("open its window");
             _backBuffer = new SurfaceBackBuffer(_window);
         }
+        DisplayLink.Watch(_window);
         SDL_SetWindowMinimumSize(_window, WidthFor(SmallestHeight), SmallestHeight);
         SDL_ShowWindow(_window);
     }
@@ -118,6 +119,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
         if (!WaylandHasAPlaceToConnect()) SkipVideoDriver("wayland");
+        DisplayLink.CatchFaults();
         // Without a display SDL falls back on drivers that show nothing, and the game would run unseen.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new HostException("Tumblewild cannot start because there is no display to open its window on.");

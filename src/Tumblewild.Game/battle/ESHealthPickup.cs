@@ -85,6 +85,7 @@ public sealed class ESHealthPickup : OnEntitySystem
             WorldPos = aim,
         });
         _arrived.Add(potion);
+        _game.SaveAtRest();
     }
 
     private void DespawnPotion(CHealthPickup potion)

@@ -146,7 +146,7 @@ public sealed partial class SBuffs
         var pets = _world.Living(TeamType.Pet).ToList();
         if (pets.Count == 0) return;
         var pet = Rng.Pick(pets);
-        (pet.XP, pet.Level) = (0, pet.Level + 1);
+        (pet.XP, pet.Level) = (0, Saturating.Add(pet.Level, 1));
         pet.OnRankChanged.Execute();
         pet.UpdateStars.Execute();
         ShowEffect(buff, pet, BuffEffectType.LevelUpRandomPet, 1);

@@ -10,7 +10,7 @@ internal static class PetTraining
     {
         if (pet.XP < pet.Level) return false;
         pet.XP -= pet.Level;
-        pet.Level++;
+        pet.Level = Saturating.Add(pet.Level, 1);
         return true;
     }
 

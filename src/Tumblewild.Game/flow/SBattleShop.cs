@@ -66,7 +66,7 @@ public sealed class SBattleShop : Service<SBattleShop>
     public void SellCharacter(CCharacter? character)
     {
         if (character is null) return;
-        _world.CurrentBattlePoints.Value += character.CharacterConfig.SellValue;
+        _world.CurrentBattlePoints.Raise(character.CharacterConfig.SellValue);
         character.SpawnPoint.Character = null;
         _gameTriggers.TriggerAsync(GameTriggerType.OnSold, character).Forget();
         OnSellComplete.Execute();
@@ -170,7 +170,7 @@ public sealed class SBattleShop : Service<SBattleShop>
         var pet = _world.LivingPets(config.ID).MaxBy(pet => (pet.Level, pet.XP));
         if (pet is null) return null;
 
-        pet.XP += config.SpawnLevel + 1;
+        pet.XP = Saturating.Add(pet.XP, config.SpawnLevel + 1);
         while (pet.TryRankUp()) pet.OnRankChanged.Execute();
         pet.ShowTraining();
         return pet;

@@ -65,6 +65,7 @@ public sealed class SDragAndDrop : Service<SDragAndDrop>
         if (isSale) _battleShop.SellCharacter(pet);
         else if (Under<CSpawnPoint>(screenPosition, Layers.SpawnPoint) is { } slot && Accepts(slot, pet)) Drop(pet, slot);
         else OverSellZone.Value = new DragSellZoneState(false, screenPosition, null);
+        _game.SaveAtRest();
     }
 
     /// <summary>Ends the drag, with the pet back on its slot. Null if no pet was held.</summary>
@@ -97,7 +98,7 @@ public sealed class SDragAndDrop : Service<SDragAndDrop>
     private void Merge(CCharacter dragged, CCharacter target)
     {
         target.CurrentData.MergeAttackBonus = int.CreateSaturating(AttackAboveRank(dragged) + AttackAboveRank(target));
-        target.XP += dragged.XP + 1;
+        target.XP = Saturating.Add(target.XP, Saturating.Add(dragged.XP, 1));
         _world.DespawnCharacter(dragged, instantDespawn: true);
 
         while (target.TryRankUp()) { }

@@ -22,6 +22,7 @@ public sealed partial class SGame
     {
         if (unit.TeamType == TeamType.Enemy) await RewardKill(unit.CharacterConfig, unit, level);
         await SettleDeaths(level);
+        SaveAtRest();
     }
 
     /// <summary>A run can be saved between a killing hit and the report of the death, which then never comes.</summary>
@@ -34,7 +35,7 @@ public sealed partial class SGame
 
     private Task RewardKill(CharacterConfig enemy, CCharacter? body, CancellationToken level)
     {
-        _world.CurrentBattlePoints.Value += enemy.BattlePointsDrop;
+        _world.CurrentBattlePoints.Raise(enemy.BattlePointsDrop);
         return Raise(GameTriggerType.OnEnemyDeath, body, level);
     }
 

@@ -19,7 +19,7 @@ public sealed partial class SGame
 
         var strength = enemy.CurrentData.AttackDamage;
         strength.Value = Rounding.ToInt(Core.EnemyTurnAttackMultiplier * strength.Value);
-        _world.CurrentBattlePoints.Value += Stage.TurnBattleCoinsAward;
+        _world.CurrentBattlePoints.Raise(Stage.TurnBattleCoinsAward);
 
         // The shop must be unlocked before it is asked to roll.
         SetTurnRunning(false);
@@ -28,6 +28,7 @@ public sealed partial class SGame
         UnlockRandomSlot();
         await Raise(GameTriggerType.EveryTurn, null, level);
         TeachAfterEnemyTurn();
+        SaveAtRest();
     }
 
     private void UnlockRandomSlot()

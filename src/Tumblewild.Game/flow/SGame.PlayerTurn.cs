@@ -38,6 +38,7 @@ public sealed partial class SGame
         foreach (var slot in picked) PutOut(slot);
         SetTurnRunning(false);
         TeachAfterPlayerTurn();
+        SaveAtRest();
     }
 
     private async Task AttackWithHero(CCharacter hero, CCharacter? enemy, CancellationToken level)

@@ -85,6 +85,7 @@ public sealed partial class SGame
         // A resumed round has had its start, and what that paid is in the saved points already.
         if (run is null) await Raise(GameTriggerType.EveryTurn, null, level);
         else await SettleSavedDeaths(run, level);
+        SaveAtRest();
     }
 
     /// <summary>The level is going, and its token has stopped any turn where it stood: undoes what that turn had set.</summary>
@@ -121,8 +122,8 @@ public sealed partial class SGame
 
     private void CountResult(bool victory)
     {
-        _data.LooseStreak.Value = victory ? 0 : _data.LooseStreak.Value + 1;
-        (victory ? _data.TotalWins : _data.TotalLosses).Value++;
+        _data.LooseStreak.Value = victory ? 0 : Saturating.Add(_data.LooseStreak.Value, 1);
+        (victory ? _data.TotalWins : _data.TotalLosses).Raise(1);
     }
 
     private void OpenNextStage()

@@ -21,6 +21,7 @@ public sealed partial class SGame : Service<SGame>
     private STutorial _tutorial = null!;
     private SSound _sound = null!;
     private bool _isPriceHeld;
+    private bool _isRestSaveDue;
 
     public Command LaunchButtonPressed { get; } = new();
     public Command EndRoundButtonPressed { get; } = new();
@@ -78,6 +79,17 @@ public sealed partial class SGame : Service<SGame>
         _data.StageProgressData.Value = TurnInProgress && _turnStart is { } start ? start : _world.TakeSnapshot();
     }
 
+    /// <summary>
+    /// The stage waits for the player again. Its run is saved at the end of the frame, with all that the frame has changed,
+    /// so that a game killed from then on resumes it as it stands. Does nothing while a turn runs: its end is the next rest.
+    /// </summary>
+    public void SaveAtRest()
+    {
+        if (_isRestSaveDue || TurnInProgress || !ActiveGameplay.Value) return;
+        _isRestSaveDue = true;
+        SaveAtEndOfFrame(_world.LevelToken).Forget();
+    }
+
     protected override async Task ServiceInitialization()
     {
         _data = await Services.ResolveAsync<SData>();
@@ -103,6 +115,12 @@ public sealed partial class SGame : Service<SGame>
         _world.ClearRollsCount.Subscribe(_ => ClearRolls()).AddTo(LifetimeDisposables);
         _world.SnapshotTaken.Subscribe(SaveTurnPrice).AddTo(LifetimeDisposables);
         _world.LevelUnloading.Subscribe(_ => AbandonRound()).AddTo(LifetimeDisposables);
+        // Free rolls come within other moves, which end in a rest of their own.
+        Observable.Merge(
+                _battleShop.OnPurchaseComplete,
+                _battleShop.RerollShopItemsCommand.Where(isFree => !isFree).AsUnitObservable(),
+                _world.OnNextWaveItemSelected.AsUnitObservable())
+            .Subscribe(_ => SaveAtRest()).AddTo(LifetimeDisposables);
         LaunchButtonPressed.Subscribe(_ => PlayPlayerTurn(_world.LevelToken).Forget()).AddTo(LifetimeDisposables);
         EndRoundButtonPressed.Subscribe(_ => PlayEnemyTurn(_world.LevelToken).Forget()).AddTo(LifetimeDisposables);
     }
@@ -126,6 +144,20 @@ public sealed partial class SGame : Service<SGame>
         SaveCurrentStageState();
         _data.HasStageProgress.Value = true;
         return true;
+    }
+
+    private async Task SaveAtEndOfFrame(CancellationToken level)
+    {
+        try
+        {
+            await Wait.EndOfFrame(level);
+        }
+        finally
+        {
+            _isRestSaveDue = false;
+        }
+
+        TrySaveRun();
     }
 
     // A new wave prices its first turn afresh. Its count and its modifier start again together, and the price is worked out

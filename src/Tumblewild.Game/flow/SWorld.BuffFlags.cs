@@ -31,7 +31,7 @@ public sealed partial class SWorld
         HasEnergyBranch = Holds(UtilityBuffType.EnergyBranch);
         if (!HasEnergyBranch) return false;
 
-        _rollCount++;
+        _rollCount = Saturating.Add(_rollCount, 1);
         var succeeds = _rollCount >= SureEnergyRoll || (_rollCount == SureEnergyRoll - 1 && Rng.Value < EarlyEnergyChance);
         if (succeeds) _rollCount = 0;
         return succeeds;

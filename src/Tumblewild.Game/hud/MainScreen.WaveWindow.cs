@@ -65,6 +65,7 @@ public sealed partial class MainScreen
         if (_isWaveBuffSelected || !_world.TrySpend(WaveItemSelectionElement.RerollCost)) return;
         _world.RollWaveBuffs();
         UpdateWaveBuffs();
+        _game.SaveAtRest();
     }
 
     private void SkipWaveBuffs()

@@ -28,6 +28,7 @@ public sealed partial class Watchdog
         _driver = driver;
         _progress = _written = Progress.Read();
         driver.FrameStarting += RememberBattleBeforeTurn;
+        WatchWrites();
     }
 
     /// <summary>How often each screen, window and tutorial step was found open when it had not been before.</summary>
@@ -46,6 +47,7 @@ public sealed partial class Watchdog
         CheckUnits();
         CheckForStandstills();
         CountVisits();
+        CheckRest();
     }
 
     // A turn begins with a tap, which the frame takes before anything else.

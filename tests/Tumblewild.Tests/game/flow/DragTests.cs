@@ -104,9 +104,9 @@ public class DragTests
         Assert.Null(picked.Value);
     }
 
-    private static Vector2 PointOn(TestBattle battle, CCharacter unit) =>
+    internal static Vector2 PointOn(TestBattle battle, CCharacter unit) =>
         battle.Driver.ScreenPointOf(unit.Node.Position + Vector2.UnitY);
 
-    private static void Drag(TestBattle battle, CCharacter pet, CSpawnPoint slot) =>
+    internal static void Drag(TestBattle battle, CCharacter pet, CSpawnPoint slot) =>
         battle.Driver.Drag(PointOn(battle, pet), battle.Driver.ScreenPointOf(slot.Node.Position + Vector2.UnitX));
 }

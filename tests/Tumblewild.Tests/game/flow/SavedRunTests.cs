@@ -97,6 +97,34 @@ public class SavedRunTests
         Assert.Equal(victory ? (1, 0) : (0, 1), (battle.Data.TotalWins.Value, battle.Data.TotalLosses.Value));
     }
 
+    // Each move ends where the stage waits for the player, and that rest reaches the file in one replacement.
+    [Theory]
+    [InlineData("start")]
+    [InlineData("launch")]
+    [InlineData("end of turn")]
+    [InlineData("purchase")]
+    [InlineData("reroll")]
+    [InlineData("sale")]
+    [InlineData("merge")]
+    [InlineData("move")]
+    [InlineData("kill")]
+    [InlineData("wave buff reroll")]
+    [InlineData("wave buff")]
+    public void A_killed_game_resumes_the_stage_as_its_last_move_left_it(string move)
+    {
+        using var battle = new TestBattle(start: move != "start");
+        Prepare(battle, move);
+        using var file = new SaveFileWatch<int>(battle.Driver, _ => 0);
+
+        Make(battle, move);
+        battle.Driver.Step();
+        var (left, replacements) = (DescribeRest(battle), file.Replacements);
+        battle.Driver.KillAndRestart();
+        Continue(battle);
+
+        Assert.Equal((left, 1), (DescribeRest(battle), replacements));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -157,9 +185,11 @@ public class SavedRunTests
     [Fact]
     public void Nothing_is_saved_before_the_tutorial_is_over()
     {
-        using var battle = new TestBattle();
+        using var battle = new TestBattle(start: false);
         battle.Data.TutorialStep.Value = battle.Core.TutorialSteps.Length - 1;
+        battle.Start();
 
+        battle.EndTurn();
         battle.Driver.LoseFocus();
 
         Assert.False(battle.Data.HasStageProgress.Value);
@@ -237,6 +267,31 @@ public class SavedRunTests
         Assert.Equal((LaunchCost, 3), (battle.World.CurrentTurnLaunchCost.Value, battle.Shop.CurrentShopItems.Count));
     }
 
+    // With the energy branch, the third turn since the pets last attacked twice is sure to be another: the count goes on
+    // from the saved run, and stops at the top of its range.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 2)]
+    [InlineData(int.MaxValue, 2)]
+    public void The_turns_since_the_pets_attacked_twice_are_counted_on_from_the_saved_run(int turns, int attacks)
+    {
+        var branch = PlainConfig.UtilityBuff(new UtilityBuffData { UtilityBuffType = UtilityBuffType.EnergyBranch });
+        using var battle = new TestBattle(config => config.Levels.Stages[0].WaveBuffCollection.WaveBuffConfigs.Add(branch));
+        battle.NextWave(battle.Stage.WaveBuffCollection.WaveBuffConfigs[^1]);
+        battle.Driver.LoseFocus();
+        battle.Driver.Step();
+        var save = JsonNode.Parse(File.ReadAllText(SaveFile(battle)))!;
+        save["StageProgressData"]!["TurnsSinceDoubleAttack"] = turns;
+        File.WriteAllText(SaveFile(battle), save.ToJsonString());
+
+        battle.Driver.KillAndRestart();
+        Continue(battle);
+        battle.LockEmptySlots();
+        battle.PlayTurn();
+
+        Assert.Equal(attacks * PetAttack, battle.Pet.DamageDone.Value);
+    }
+
     // What a newer game wrote on the run, its units and their talents, and the number that it gave a stun, stay in the file
     // for as long as the run goes on.
     [Fact]
@@ -294,6 +349,75 @@ public class SavedRunTests
         StageCharacterData Unit(TeamType team) => run.CharacterData.Single(unit => unit.TeamType == team);
 
         int Index(TeamType team) => Array.IndexOf(run.CharacterData, Unit(team));
+    }
+
+    private static void Prepare(TestBattle battle, string move)
+    {
+        if (move == "launch") battle.LockEmptySlots();
+        if (move == "merge") battle.AddPet("Beaver", 1);
+        if (move == "move") battle.Slots[2].SetLocked(false);
+        if (move is "wave buff reroll" or "wave buff") battle.ClearWave();
+        battle.Driver.Run(1.5f);
+    }
+
+    private static void Make(TestBattle battle, string move)
+    {
+        switch (move)
+        {
+            case "start":
+                battle.Load();
+                break;
+            case "launch":
+                battle.PlayTurn();
+                break;
+            case "end of turn":
+                battle.EndTurn();
+                break;
+            case "purchase":
+                battle.Shop.ItemSelected.Execute(1);
+                break;
+            case "reroll":
+                battle.Shop.RerollShopItemsCommand.Execute(false);
+                break;
+            case "sale":
+                battle.Driver.Press(DragTests.PointOn(battle, battle.Pet));
+                var zone = battle.Driver.PointOn(battle.Driver.WaitFor<ShopSellElement>());
+                battle.Driver.Move(zone);
+                battle.Driver.Release(zone);
+                break;
+            case "merge":
+                DragTests.Drag(battle, battle.Pets[1], battle.Pet.SpawnPoint);
+                break;
+            case "move":
+                DragTests.Drag(battle, battle.Pet, battle.Slots[2]);
+                break;
+            case "kill":
+                battle.ClearWave();
+                break;
+            case "wave buff reroll":
+                battle.Driver.TapWhenReady("REROLL");
+                break;
+            case "wave buff":
+                battle.World.OnNextWaveItemSelected.Execute(0);
+                break;
+        }
+    }
+
+    private static string DescribeRest(TestBattle battle)
+    {
+        var world = battle.World;
+        var offers = world.WavePause.Value ? world.RolledWaveBuffs.Select(buff => buff.ID) : [];
+        return string.Join(
+            ", ",
+            [
+                $"wave {world.CurrentWave}, {battle.Points} points, enemy {world.Enemy?.CurrentData.Health.Value}",
+                $"bought {string.Join(' ', world.SelectedWaveBuffs.Select(buff => buff.ID))}",
+                $"offered {string.Join(' ', offers)}",
+                $"shop {string.Join(' ', battle.Shop.CurrentShopItems.Select(item => item?.CharacterConfig.ID))}",
+                $"locked {string.Join(' ', battle.Slots.Select(slot => slot.IsLocked ? 1 : 0))}",
+                .. battle.Pets.Append(battle.Hero)
+                    .Select(unit => $"{Describe(unit)} on {Array.IndexOf(battle.Slots, unit.SpawnPoint)}"),
+            ]);
     }
 
     private static void Resume(TestBattle battle)
