@@ -27,7 +27,8 @@ internal sealed unsafe class GameWindow : IDisposable
         _renderer = new Renderer(art);
         GlBackBuffer.RequestAttributes();
         _window = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (_window is not null && GlBackBuffer.TryCreate(_window) is { } gl)
+        var choice = "Drawing on the processor: the window cannot have OpenGL.";
+        if (_window is not null && GlBackBuffer.TryCreate(_window, out choice) is { } gl)
         {
             _backBuffer = gl;
         }
@@ -40,9 +41,13 @@ internal sealed unsafe class GameWindow : IDisposable
             if (_window is null) throw HostException.FromSdl("open its window");
             _backBuffer = new SurfaceBackBuffer(_window);
         }
+        Drawing = choice;
         SDL_SetWindowMinimumSize(_window, WidthFor(SmallestHeight), SmallestHeight);
         SDL_ShowWindow(_window);
     }
+
+    /// <summary>Which way the window draws, and why.</summary>
+    public string Drawing { get; }
 
     private SKSizeI PixelSize
     {
