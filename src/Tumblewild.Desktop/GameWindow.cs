@@ -71,17 +71,22 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_DestroySurface(icon);
     }
 
-    /// <summary>Draws and shows a frame, unless the window is minimised or the frame would look as the one it shows.</summary>
+    /// <summary>
+    /// Draws and shows a frame, unless the window is minimised or the frame would look as the one it shows. Where the
+    /// window keeps its picture, only what has changed is drawn again.
+    /// </summary>
     public void Draw(Display display)
     {
         if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0) return;
         var size = PixelSize;
         var screen = ScreenIn(size);
-        if (_isShown && size == _shownSize && _renderer.WouldRepeat(screen, display)) return;
+        var changes = _isShown && size == _shownSize ? _renderer.FindChanges(screen, display) : null;
+        if (changes is { Count: 0 }) return;
+        var parts = _backBuffer.KeepsFrame ? changes : null;
         var canvas = _backBuffer.Begin(size);
-        if (screen.Size != size) canvas.Clear(BarColor);
-        _renderer.Draw(canvas, screen, display);
-        _backBuffer.Present();
+        if (parts is null && screen.Size != size) canvas.Clear(BarColor);
+        _renderer.Draw(canvas, screen, display, within: parts);
+        _backBuffer.Present(parts);
         (_isShown, _shownSize) = (true, size);
     }
 

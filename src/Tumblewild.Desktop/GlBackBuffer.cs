@@ -60,6 +60,9 @@ internal sealed unsafe class GlBackBuffer : IBackBuffer
         return new GlBackBuffer(window, context, skia);
     }
 
+    // What a swap leaves behind is not defined.
+    public bool KeepsFrame => false;
+
     public SKCanvas Begin(SKSizeI size)
     {
         if (_surface is not null && size == _size) return _surface.Canvas;
@@ -71,7 +74,7 @@ internal sealed unsafe class GlBackBuffer : IBackBuffer
         return _surface.Canvas;
     }
 
-    public void Present()
+    public void Present(IReadOnlyList<SKRectI>? parts = null)
     {
         _skia.Flush();
         SDL_GL_SwapWindow(_window);

@@ -7,6 +7,9 @@ internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
 {
     private SDL_Surface* _frame;
     private SKSurface? _surface;
+    private SDL_Rect[] _parts = [];
+
+    public bool KeepsFrame => true;
 
     public SKCanvas Begin(SKSizeI size)
     {
@@ -22,12 +25,23 @@ internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
         return _surface.Canvas;
     }
 
-    public void Present()
+    public void Present(IReadOnlyList<SKRectI>? parts = null)
     {
         var shown = SDL_GetWindowSurface(window);
         if (shown is null) throw HostException.FromSdl("draw in its window");
-        SDL_BlitSurface(_frame, null, shown, null);
-        SDL_UpdateWindowSurface(window);
+        if (parts is null)
+        {
+            SDL_BlitSurface(_frame, null, shown, null);
+            SDL_UpdateWindowSurface(window);
+            return;
+        }
+        if (_parts.Length < parts.Count) _parts = new SDL_Rect[parts.Count];
+        for (var i = 0; i < parts.Count; i++)
+        {
+            _parts[i] = new SDL_Rect { x = parts[i].Left, y = parts[i].Top, w = parts[i].Width, h = parts[i].Height };
+            fixed (SDL_Rect* part = &_parts[i]) SDL_BlitSurface(_frame, part, shown, part);
+        }
+        fixed (SDL_Rect* all = _parts) SDL_UpdateWindowSurfaceRects(window, all, parts.Count);
     }
 
     public void Dispose() => FreeFrame();

@@ -32,6 +32,7 @@ public sealed partial class Renderer
     {
         var trace = _tracker.Of(item.Drawable);
         var alpha = item.Drawable.Alpha * item.State.Alpha;
+        Covers(figure.Area.Transform(FigureToNode(box)));
         var toScreen = FigureToNode(box) * item.ToScreen;
         if (alpha < FaintestAlpha || !IsSeen(figure, toScreen, item.State)) return;
 
@@ -43,7 +44,7 @@ public sealed partial class Renderer
         if (isShadeKept) figure = figure with { Shade = shade };
         var isSoft = figure.Subject is Sprite { IsSoft: true };
         var isExact = !isSoft && (_isStill || trace.IsScaleSteady);
-        _isSettled &= isShadeKept && (isExact || isSoft);
+        Settles(isShadeKept && (isExact || isSoft));
         _stampPaint.ColorFilter = isShadeKept ? null : _filters.For(shade);
         if (isSoft && figure.Border <= 0)
         {
@@ -67,17 +68,23 @@ public sealed partial class Renderer
     private void DrawParticle(in DrawItem item, in Particle particle)
     {
         var figure = new Figure(particle.Sprite, Vector2.One) { Shade = ShadeOf(item, particle.Color) };
-        var toScreen = FigureToNode(new Bounds(new Vector2(-0.5f), Vector2.One))
-                       * Matrix3x2.CreateScale(particle.Size)
-                       * Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Rotation))
-                       * Matrix3x2.CreateTranslation(particle.Position)
-                       * item.ToScreen;
+        Covers(ParticleArea(particle.Position, particle.Size, particle.Rotation));
+        var toScreen = ParticleToNode(particle.Position, particle.Size, particle.Rotation) * item.ToScreen;
         if (!IsSeen(figure, toScreen, item.State)) return;
         var toPixels = toScreen * _screenToPixels;
         var side = BitOperations.RoundUpToPowerOf2((uint)Math.Max(8, toPixels.Stretch().X));
         _stampPaint.ColorFilter = _filters.For(Shade.Of(item.Drawable.Color, 0, grayscale: false));
         Resample(_stamps.Get(figure, new Vector2(side)), toPixels, particle.Color.A * item.Drawable.Alpha * item.State.Alpha);
     }
+
+    private static Matrix3x2 ParticleToNode(Vector2 position, float size, float rotation) =>
+        FigureToNode(new Bounds(new Vector2(-0.5f), Vector2.One))
+        * Matrix3x2.CreateScale(size)
+        * Matrix3x2.CreateRotation(float.DegreesToRadians(rotation))
+        * Matrix3x2.CreateTranslation(position);
+
+    private static Bounds ParticleArea(Vector2 position, float size, float rotation) =>
+        new Bounds(Vector2.Zero, Vector2.One).Transform(ParticleToNode(position, size, rotation));
 
     private static bool IsSeen(in Figure figure, Matrix3x2 toScreen, DrawState state)
     {
@@ -133,7 +140,8 @@ public sealed partial class Renderer
             Resample(stamp, toPixels, alpha);
             return;
         }
-        covered.Intersect(_canvas.DeviceClipBounds);
+        // Not to the part of the screen being drawn, whose corner would shift the coarse pixels against those around it.
+        covered.Intersect(_target);
         var coarse = new SKSizeI((covered.Width + coarseness - 1) / coarseness, (covered.Height + coarseness - 1) / coarseness);
         var turned = TurnedSurface(coarse);
         turned.Canvas.Clear(SKColors.Transparent);
