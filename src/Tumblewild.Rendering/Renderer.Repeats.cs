@@ -34,7 +34,7 @@ public sealed partial class Renderer
     /// <returns>Valid until the next call.</returns>
     public IReadOnlyList<SKRectI>? FindChanges(SKRectI target, Display display)
     {
-        Describe(_looks, _parts, target, display, display.CollectDrawItems());
+        Describe(_looks, _parts, target, display, Seen(display.CollectDrawItems()));
         _changes.Clear();
         _changed.SetEmpty();
         if (_drawnLooks.Count == 0 || _looks[0] != _drawnLooks[0] || _parts.Count != _drawnParts.Count) return null;

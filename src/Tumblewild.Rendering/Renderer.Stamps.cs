@@ -17,9 +17,11 @@ public sealed partial class Renderer
 
     // Gradients are slow to paint, and lose nothing by being stretched.
     private const float SoftSide = 448;
+    private const float LargeSoftShare = 0.25f;
 
-    // A turned picture is resampled into as few pixels as keep this many for each of its stamp's.
-    private const float TurnedDensity = 1;
+    // A turned picture is resampled into as few pixels as keep this many for each of its stamp's, a half or a quarter of
+    // those it is shown in each way, and then doubled.
+    private const float TurnedDensity = 0.55f;
     private const int MostCoarse = 4;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -48,6 +50,16 @@ public sealed partial class Renderer
         _stampPaint.ColorFilter = isShadeKept ? null : _filters.For(shade);
         if (isSoft && figure.Border <= 0)
         {
+            // Stretching a large one costs several times a copy in every frame, so once it rests upright it gets a stamp
+            // of its own, painted aside.
+            var shown = figure.Size * scale;
+            if (!_isStill && trace.IsScaleSteady && IsUpright(toPixels)
+                && shown.X * shown.Y >= LargeSoftShare * _target.Width * _target.Height
+                && _stamps.GetIfPainted(figure, scale) is { IsReduced: false } resting)
+            {
+                Copy(resting, toPixels, alpha);
+                return;
+            }
             // Stretched, it looks the same: one stamp of the picture serves every size that it is shown at.
             var soft = _stamps.Get(figure with { Size = new Vector2(SoftSide) }, Vector2.One);
             var softToPixels = Matrix3x2.CreateScale(figure.Size / SoftSide) * toPixels;
@@ -125,14 +137,16 @@ public sealed partial class Renderer
     }
 
     /// <summary>
-    /// Resamples a turned stamp into fewer pixels first, where it is much enlarged: a turned image costs several times
-    /// an upright one for each pixel, and a glow that turns behind a whole screen would take most of a frame.
+    /// Resamples a turned stamp into fewer pixels first, where it is enlarged, and doubles those once or twice: a turned
+    /// image costs several times an upright one for each pixel, and a glow that turns behind a whole screen would take
+    /// most of a frame.
     /// </summary>
     private void Turn(Stamp stamp, Matrix3x2 toPixels, float alpha)
     {
         var stampToPixels = stamp.PixelsToFigure * toPixels;
         var enlarged = stampToPixels.Stretch();
-        var coarseness = (int)Math.Clamp(MathF.Floor(MathF.Min(enlarged.X, enlarged.Y) / TurnedDensity), 1, MostCoarse);
+        var density = MathF.Min(enlarged.X, enlarged.Y) / TurnedDensity;
+        var coarseness = density >= MostCoarse ? MostCoarse : density >= 2 ? 2 : 1;
         var matrix = stampToPixels.ToSkia();
         var covered = SKRectI.Ceiling(matrix.MapRect(SKRect.Create(stamp.Image.Width, stamp.Image.Height)), outwards: true);
         if (coarseness == 1 || !covered.IntersectsWith(_canvas.DeviceClipBounds))
@@ -149,12 +163,14 @@ public sealed partial class Renderer
             .PostConcat(SKMatrix.CreateScale(1f / coarseness, 1f / coarseness)));
         _turnPaint.ColorFilter = _stampPaint.ColorFilter;
         turned.Canvas.DrawImage(stamp.Image, 0, 0, Smooth, _turnPaint);
-        using var image = turned.Snapshot(SKRectI.Create(coarse));
+        using var pixels = turned.PeekPixels();
+        using var doubled = _doubler.Double(pixels, coarse);
+        using var half = coarseness == 4 ? doubled.PeekPixels() : null;
+        using var redoubled = half is null ? null : _redoubler.Double(half, new SKSizeI(2 * coarse.Width, 2 * coarse.Height));
         _stampPaint.IsAntialias = false;
         _stampPaint.ColorFilter = null;
         _stampPaint.Color = Color.White.WithAlpha(alpha).ToSkia();
-        var onCanvas = SKRect.Create(covered.Left, covered.Top, coarse.Width * coarseness, coarse.Height * coarseness);
-        _canvas.DrawImage(image, onCanvas, Smooth, _stampPaint);
+        _canvas.DrawImage(redoubled ?? doubled, covered.Left, covered.Top, Exact, _stampPaint);
     }
 
     private SKSurface TurnedSurface(SKSizeI size)

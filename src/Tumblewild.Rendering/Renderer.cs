@@ -17,8 +17,10 @@ public sealed partial class Renderer : IDisposable
     private readonly SKPaint _stampPaint = new();
     private readonly SKPaint _flatPaint = new();
     private readonly SKRoundRect _roundRect = new();
-    private readonly SKPaint _turnPaint = new() { IsAntialias = true };
+    private readonly SKPaint _turnPaint = new();
     private readonly SKRegion _clip = new();
+    private readonly Doubler _doubler = new();
+    private readonly Doubler _redoubler = new();
     private SKSurface? _turned;
     private SKSizeI _turnedSize;
 
@@ -61,8 +63,10 @@ public sealed partial class Renderer : IDisposable
         {
             canvas.ClipRect(target);
             if (within is not null) ClipTo(within);
-            canvas.Clear((display.Camera?.Background ?? Color.Black).WithAlpha(1).ToSkia());
-            var items = display.CollectDrawItems();
+            var all = display.CollectDrawItems();
+            var items = Seen(all);
+            // A backdrop that hides something hides the background too.
+            if (items.Length == all.Length) canvas.Clear((display.Camera?.Background ?? Color.Black).WithAlpha(1).ToSkia());
             _painted.Clear();
             DrawItems(items);
             RememberDrawn(target, display, items);
@@ -104,6 +108,22 @@ public sealed partial class Renderer : IDisposable
             DrawItem(item);
             _painted.Add(_painting);
         }
+    }
+
+    /// <summary>The items from the last that covers the whole screen in one opaque colour, behind which nothing is seen.</summary>
+    private static ReadOnlySpan<DrawItem> Seen(ReadOnlySpan<DrawItem> items)
+    {
+        for (var i = items.Length - 1; i > 0; i--)
+        {
+            if (items[i] is not { Drawable: Image { Sprite: null, FillAmount: >= 1 } image, State: var state } backdrop) continue;
+            var box = image.Rect.LocalBounds.Transform(backdrop.ToScreen);
+            if (image.Color.A >= 1 && state is { Alpha: >= 1, ClipRadius: <= 0 } && IsUpright(backdrop.ToScreen)
+                && Holds(box, Viewport.Bounds) && Holds(state.Clip, Viewport.Bounds)) return items[i..];
+        }
+        return items;
+
+        static bool Holds(Bounds outer, Bounds inner) =>
+            outer.Min.X <= inner.Min.X && outer.Min.Y <= inner.Min.Y && outer.Max.X >= inner.Max.X && outer.Max.Y >= inner.Max.Y;
     }
 
     private void ClipTo(IReadOnlyList<SKRectI> parts)
