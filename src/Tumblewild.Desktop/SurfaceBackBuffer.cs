@@ -2,26 +2,41 @@ using SkiaSharp;
 
 namespace Tumblewild.Desktop;
 
-/// <summary>Draws in memory and copies each frame to the window's surface, whatever pixel format that has.</summary>
+/// <summary>
+/// Draws on the window's surface itself where its pixels are in Skia's order, and elsewhere in memory, copying each frame
+/// to the window's surface in whatever pixel format that has.
+/// </summary>
 internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
 {
+    // Skia is quickest in the platform's own order of channels.
+    private static readonly SDL_PixelFormat SkiasOrder = new SKImageInfo(1, 1).ColorType == SKColorType.Bgra8888
+        ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888
+        : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
+
     private SDL_Surface* _frame;
+    private SDL_Surface* _drawnOn;
     private SKSurface? _surface;
     private SDL_Rect[] _parts = [];
 
-    public bool KeepsFrame => true;
+    // A window's surface is made anew when the window changes its size.
+    public bool KeepsFrame => _frame is not null || SDL_GetWindowSurface(window) == _drawnOn;
 
     public SKCanvas Begin(SKSizeI size)
     {
-        if (_surface is not null && size == new SKSizeI(_frame->w, _frame->h)) return _surface.Canvas;
+        var shown = SDL_GetWindowSurface(window);
+        if (shown is null) throw HostException.FromSdl("draw in its window");
+        var isDirect = shown->format == SkiasOrder && size == new SKSizeI(shown->w, shown->h);
+        var target = isDirect ? shown : _frame;
+        if (_surface is not null && target is not null && target == _drawnOn && size == new SKSizeI(target->w, target->h))
+            return _surface.Canvas;
         FreeFrame();
-        // Skia is quickest in the platform's own order of channels.
-        var info = new SKImageInfo(size.Width, size.Height);
-        _frame = SDL_CreateSurface(size.Width, size.Height, info.ColorType == SKColorType.Bgra8888
-            ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888
-            : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888);
-        if (_frame is null) throw HostException.FromSdl("draw in its window");
-        _surface = SKSurface.Create(info, _frame->pixels, _frame->pitch);
+        if (!isDirect)
+        {
+            _frame = target = SDL_CreateSurface(size.Width, size.Height, SkiasOrder);
+            if (_frame is null) throw HostException.FromSdl("draw in its window");
+        }
+        _drawnOn = target;
+        _surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height), target->pixels, target->pitch);
         return _surface.Canvas;
     }
 
@@ -31,7 +46,7 @@ internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
         if (shown is null) throw HostException.FromSdl("draw in its window");
         if (parts is null)
         {
-            SDL_BlitSurface(_frame, null, shown, null);
+            if (_frame is not null) SDL_BlitSurface(_frame, null, shown, null);
             SDL_UpdateWindowSurface(window);
             return;
         }
@@ -39,6 +54,7 @@ internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
         for (var i = 0; i < parts.Count; i++)
         {
             _parts[i] = new SDL_Rect { x = parts[i].Left, y = parts[i].Top, w = parts[i].Width, h = parts[i].Height };
+            if (_frame is null) continue;
             fixed (SDL_Rect* part = &_parts[i]) SDL_BlitSurface(_frame, part, shown, part);
         }
         fixed (SDL_Rect* all = _parts) SDL_UpdateWindowSurfaceRects(window, all, parts.Count);
@@ -51,6 +67,6 @@ internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
         _surface?.Dispose();
         SDL_DestroySurface(_frame);
         _surface = null;
-        _frame = null;
+        _frame = _drawnOn = null;
     }
 }
