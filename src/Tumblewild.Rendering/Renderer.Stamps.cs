@@ -158,10 +158,15 @@ public sealed partial class Renderer
         covered.Intersect(_target);
         var coarse = new SKSizeI((covered.Width + coarseness - 1) / coarseness, (covered.Height + coarseness - 1) / coarseness);
         var turned = TurnedSurface(coarse);
+        turned.Canvas.RestoreToCount(1);
+        turned.Canvas.Save();
+        turned.Canvas.ClipRect(SKRect.Create(coarse.Width, coarse.Height));
         turned.Canvas.Clear(SKColors.Transparent);
         turned.Canvas.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-covered.Left, -covered.Top))
             .PostConcat(SKMatrix.CreateScale(1f / coarseness, 1f / coarseness)));
+        // Faded here, among few pixels, rather than when the many are blended in.
         _turnPaint.ColorFilter = _stampPaint.ColorFilter;
+        _turnPaint.Color = Color.White.WithAlpha(alpha).ToSkia();
         turned.Canvas.DrawImage(stamp.Image, 0, 0, Smooth, _turnPaint);
         using var pixels = turned.PeekPixels();
         using var doubled = _doubler.Double(pixels, coarse);
@@ -169,7 +174,7 @@ public sealed partial class Renderer
         using var redoubled = half is null ? null : _redoubler.Double(half, new SKSizeI(2 * coarse.Width, 2 * coarse.Height));
         _stampPaint.IsAntialias = false;
         _stampPaint.ColorFilter = null;
-        _stampPaint.Color = Color.White.WithAlpha(alpha).ToSkia();
+        _stampPaint.Color = SKColors.White;
         _canvas.DrawImage(redoubled ?? doubled, covered.Left, covered.Top, Exact, _stampPaint);
     }
 

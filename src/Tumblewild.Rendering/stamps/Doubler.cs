@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Tumblewild.Rendering.Stamps;
 
@@ -39,7 +40,18 @@ internal sealed class Doubler
     private static void Widen(ReadOnlySpan<uint> row, Span<uint> wide)
     {
         wide[0] = row[0];
-        for (var x = 0; x < row.Length - 1; x++)
+        var x = 0;
+        if (Sse2.IsSupported)
+        {
+            for (; x + Vector128<uint>.Count < row.Length; x += Vector128<uint>.Count)
+            {
+                var (here, next) = (Vector128.Create(row[x..]), Vector128.Create(row[(x + 1)..]));
+                var (towardNext, towardHere) = (Mean(here, Mean(here, next)), Mean(next, Mean(next, here)));
+                Sse2.UnpackLow(towardNext, towardHere).CopyTo(wide[(2 * x + 1)..]);
+                Sse2.UnpackHigh(towardNext, towardHere).CopyTo(wide[(2 * x + 5)..]);
+            }
+        }
+        for (; x < row.Length - 1; x++)
         {
             wide[2 * x + 1] = Mostly(row[x], row[x + 1]);
             wide[2 * x + 2] = Mostly(row[x + 1], row[x]);
