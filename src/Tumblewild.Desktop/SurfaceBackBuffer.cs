@@ -15,11 +15,12 @@ internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
 
     private SDL_Surface* _frame;
     private SDL_Surface* _drawnOn;
+    private nint _drawnPixels;
     private SKSurface? _surface;
     private SDL_Rect[] _parts = [];
 
-    // A window's surface is made anew when the window changes its size.
-    public bool KeepsFrame => _frame is not null || SDL_GetWindowSurface(window) == _drawnOn;
+    // A window's surface is made anew when the window changes its size, and may come back at the same address.
+    public bool KeepsFrame => _frame is not null || IsDrawnOn(SDL_GetWindowSurface(window));
 
     public SKCanvas Begin(SKSizeI size)
     {
@@ -27,8 +28,7 @@ internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
         if (shown is null) throw HostException.FromSdl("draw in its window");
         var isDirect = shown->format == SkiasOrder && size == new SKSizeI(shown->w, shown->h);
         var target = isDirect ? shown : _frame;
-        if (_surface is not null && target is not null && target == _drawnOn && size == new SKSizeI(target->w, target->h))
-            return _surface.Canvas;
+        if (_surface is not null && IsDrawnOn(target) && size == new SKSizeI(target->w, target->h)) return _surface.Canvas;
         FreeFrame();
         if (!isDirect)
         {
@@ -36,6 +36,7 @@ internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
             if (_frame is null) throw HostException.FromSdl("draw in its window");
         }
         _drawnOn = target;
+        _drawnPixels = target->pixels;
         _surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height), target->pixels, target->pitch);
         return _surface.Canvas;
     }
@@ -62,11 +63,14 @@ internal sealed unsafe class SurfaceBackBuffer(SDL_Window* window) : IBackBuffer
 
     public void Dispose() => FreeFrame();
 
+    private bool IsDrawnOn(SDL_Surface* surface) => surface is not null && surface == _drawnOn && surface->pixels == _drawnPixels;
+
     private void FreeFrame()
     {
         _surface?.Dispose();
         SDL_DestroySurface(_frame);
         _surface = null;
         _frame = _drawnOn = null;
+        _drawnPixels = 0;
     }
 }
