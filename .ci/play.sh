@@ -14,6 +14,10 @@ pets_tab='336 915'
 battle_button='270 750'
 resume_button='360 632'
 pause_button='502 38'
+heroes_tab='204 915'
+roster_button='385 107'
+summons_tab='415 107'
+summon_button='373 390'
 pet_slots=('123 495' '270 495' '417 495' '123 610' '270 610' '417 610')
 
 points_counter=70x24+60+26

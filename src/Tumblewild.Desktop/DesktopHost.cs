@@ -52,6 +52,9 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
         });
         try
         {
+#if DEBUG
+            runtime.Logger.Write(Engine.Diagnostics.LogLevel.Info, window.Drawing);
+#endif
             GameScenes.Start(runtime);
             window.SetIcon(Icon);
             RunFrames(runtime, window, artReading);

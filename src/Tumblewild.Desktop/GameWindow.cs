@@ -27,7 +27,8 @@ internal sealed unsafe class GameWindow : IDisposable
         _renderer = new Renderer(art);
         GlBackBuffer.RequestAttributes();
         _window = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (_window is not null && GlBackBuffer.TryCreate(_window) is { } gl)
+        var choice = "Drawing on the processor: the window cannot have OpenGL.";
+        if (_window is not null && GlBackBuffer.TryCreate(_window, out choice) is { } gl)
         {
             _backBuffer = gl;
         }
@@ -40,10 +41,14 @@ internal sealed unsafe class GameWindow : IDisposable
             if (_window is null) throw HostException.FromSdl("open its window");
             _backBuffer = new SurfaceBackBuffer(_window);
         }
+        Drawing = choice;
         DisplayLink.Watch(_window);
         SDL_SetWindowMinimumSize(_window, WidthFor(SmallestHeight), SmallestHeight);
         SDL_ShowWindow(_window);
     }
+
+    /// <summary>Which way the window draws, and why.</summary>
+    public string Drawing { get; }
 
     private SKSizeI PixelSize
     {
@@ -67,17 +72,22 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_DestroySurface(icon);
     }
 
-    /// <summary>Draws and shows a frame, unless the window is minimised or the frame would look as the one it shows.</summary>
+    /// <summary>
+    /// Draws and shows a frame, unless the window is minimised or the frame would look as the one it shows. Where the
+    /// window keeps its picture, only what has changed is drawn again.
+    /// </summary>
     public void Draw(Display display)
     {
         if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0) return;
         var size = PixelSize;
         var screen = ScreenIn(size);
-        if (_isShown && size == _shownSize && _renderer.WouldRepeat(screen, display)) return;
+        var changes = _isShown && size == _shownSize ? _renderer.FindChanges(screen, display) : null;
+        if (changes is { Count: 0 }) return;
+        var parts = _backBuffer.KeepsFrame ? changes : null;
         var canvas = _backBuffer.Begin(size);
-        if (screen.Size != size) canvas.Clear(BarColor);
-        _renderer.Draw(canvas, screen, display);
-        _backBuffer.Present();
+        if (parts is null && screen.Size != size) canvas.Clear(BarColor);
+        _renderer.Draw(canvas, screen, display, within: parts);
+        _backBuffer.Present(parts);
         (_isShown, _shownSize) = (true, size);
     }
 

@@ -20,6 +20,13 @@ public sealed class OffscreenCanvas : IDisposable
     /// <summary>Draws the next frame or, with <paramref name="still"/>, a single picture in which everything is sharp.</summary>
     public void Draw(Display display, bool still = false) => Renderer.Draw(_canvas, _pixels.Info.Rect, display, still);
 
+    /// <summary>Draws again only the parts of the last frame that have changed, as a window that keeps its picture does.</summary>
+    public void DrawChanges(Display display)
+    {
+        var changes = Renderer.FindChanges(_pixels.Info.Rect, display);
+        if (changes is not { Count: 0 }) Renderer.Draw(_canvas, _pixels.Info.Rect, display, within: changes);
+    }
+
     /// <summary>Drawing the display now would give the picture that the canvas holds.</summary>
     public bool WouldRepeat(Display display) => Renderer.WouldRepeat(_pixels.Info.Rect, display);
 

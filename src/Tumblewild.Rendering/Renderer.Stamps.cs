@@ -17,9 +17,11 @@ public sealed partial class Renderer
 
     // Gradients are slow to paint, and lose nothing by being stretched.
     private const float SoftSide = 448;
+    private const float LargeSoftShare = 0.25f;
 
-    // A turned picture is resampled into as few pixels as keep this many for each of its stamp's.
-    private const float TurnedDensity = 1;
+    // A turned picture is resampled into as few pixels as keep this many for each of its stamp's, a half or a quarter of
+    // those it is shown in each way, and then doubled.
+    private const float TurnedDensity = 0.55f;
     private const int MostCoarse = 4;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -32,6 +34,7 @@ public sealed partial class Renderer
     {
         var trace = _tracker.Of(item.Drawable);
         var alpha = item.Drawable.Alpha * item.State.Alpha;
+        Covers(figure.Area.Transform(FigureToNode(box)));
         var toScreen = FigureToNode(box) * item.ToScreen;
         if (alpha < FaintestAlpha || !IsSeen(figure, toScreen, item.State)) return;
 
@@ -43,10 +46,20 @@ public sealed partial class Renderer
         if (isShadeKept) figure = figure with { Shade = shade };
         var isSoft = figure.Subject is Sprite { IsSoft: true };
         var isExact = !isSoft && (_isStill || trace.IsScaleSteady);
-        _isSettled &= isShadeKept && (isExact || isSoft);
+        Settles(isShadeKept && (isExact || isSoft));
         _stampPaint.ColorFilter = isShadeKept ? null : _filters.For(shade);
         if (isSoft && figure.Border <= 0)
         {
+            // Stretching a large one costs several times a copy in every frame, so once it rests upright it gets a stamp
+            // of its own, painted aside.
+            var shown = figure.Size * scale;
+            if (!_isStill && trace.IsScaleSteady && IsUpright(toPixels)
+                && shown.X * shown.Y >= LargeSoftShare * _target.Width * _target.Height
+                && _stamps.GetIfPainted(figure, scale) is { IsReduced: false } resting)
+            {
+                Copy(resting, toPixels, alpha);
+                return;
+            }
             // Stretched, it looks the same: one stamp of the picture serves every size that it is shown at.
             var soft = _stamps.Get(figure with { Size = new Vector2(SoftSide) }, Vector2.One);
             var softToPixels = Matrix3x2.CreateScale(figure.Size / SoftSide) * toPixels;
@@ -67,17 +80,23 @@ public sealed partial class Renderer
     private void DrawParticle(in DrawItem item, in Particle particle)
     {
         var figure = new Figure(particle.Sprite, Vector2.One) { Shade = ShadeOf(item, particle.Color) };
-        var toScreen = FigureToNode(new Bounds(new Vector2(-0.5f), Vector2.One))
-                       * Matrix3x2.CreateScale(particle.Size)
-                       * Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Rotation))
-                       * Matrix3x2.CreateTranslation(particle.Position)
-                       * item.ToScreen;
+        Covers(ParticleArea(particle.Position, particle.Size, particle.Rotation));
+        var toScreen = ParticleToNode(particle.Position, particle.Size, particle.Rotation) * item.ToScreen;
         if (!IsSeen(figure, toScreen, item.State)) return;
         var toPixels = toScreen * _screenToPixels;
         var side = BitOperations.RoundUpToPowerOf2((uint)Math.Max(8, toPixels.Stretch().X));
         _stampPaint.ColorFilter = _filters.For(Shade.Of(item.Drawable.Color, 0, grayscale: false));
         Resample(_stamps.Get(figure, new Vector2(side)), toPixels, particle.Color.A * item.Drawable.Alpha * item.State.Alpha);
     }
+
+    private static Matrix3x2 ParticleToNode(Vector2 position, float size, float rotation) =>
+        FigureToNode(new Bounds(new Vector2(-0.5f), Vector2.One))
+        * Matrix3x2.CreateScale(size)
+        * Matrix3x2.CreateRotation(float.DegreesToRadians(rotation))
+        * Matrix3x2.CreateTranslation(position);
+
+    private static Bounds ParticleArea(Vector2 position, float size, float rotation) =>
+        new Bounds(Vector2.Zero, Vector2.One).Transform(ParticleToNode(position, size, rotation));
 
     private static bool IsSeen(in Figure figure, Matrix3x2 toScreen, DrawState state)
     {
@@ -118,14 +137,16 @@ public sealed partial class Renderer
     }
 
     /// <summary>
-    /// Resamples a turned stamp into fewer pixels first, where it is much enlarged: a turned image costs several times
-    /// an upright one for each pixel, and a glow that turns behind a whole screen would take most of a frame.
+    /// Resamples a turned stamp into fewer pixels first, where it is enlarged, and doubles those once or twice: a turned
+    /// image costs several times an upright one for each pixel, and a glow that turns behind a whole screen would take
+    /// most of a frame.
     /// </summary>
     private void Turn(Stamp stamp, Matrix3x2 toPixels, float alpha)
     {
         var stampToPixels = stamp.PixelsToFigure * toPixels;
         var enlarged = stampToPixels.Stretch();
-        var coarseness = (int)Math.Clamp(MathF.Floor(MathF.Min(enlarged.X, enlarged.Y) / TurnedDensity), 1, MostCoarse);
+        var density = MathF.Min(enlarged.X, enlarged.Y) / TurnedDensity;
+        var coarseness = density >= MostCoarse ? MostCoarse : density >= 2 ? 2 : 1;
         var matrix = stampToPixels.ToSkia();
         var covered = SKRectI.Ceiling(matrix.MapRect(SKRect.Create(stamp.Image.Width, stamp.Image.Height)), outwards: true);
         if (coarseness == 1 || !covered.IntersectsWith(_canvas.DeviceClipBounds))
@@ -133,20 +154,28 @@ public sealed partial class Renderer
             Resample(stamp, toPixels, alpha);
             return;
         }
-        covered.Intersect(_canvas.DeviceClipBounds);
+        // Not to the part of the screen being drawn, whose corner would shift the coarse pixels against those around it.
+        covered.Intersect(_target);
         var coarse = new SKSizeI((covered.Width + coarseness - 1) / coarseness, (covered.Height + coarseness - 1) / coarseness);
         var turned = TurnedSurface(coarse);
+        turned.Canvas.RestoreToCount(1);
+        turned.Canvas.Save();
+        turned.Canvas.ClipRect(SKRect.Create(coarse.Width, coarse.Height));
         turned.Canvas.Clear(SKColors.Transparent);
         turned.Canvas.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-covered.Left, -covered.Top))
             .PostConcat(SKMatrix.CreateScale(1f / coarseness, 1f / coarseness)));
+        // Faded here, among few pixels, rather than when the many are blended in.
         _turnPaint.ColorFilter = _stampPaint.ColorFilter;
+        _turnPaint.Color = Color.White.WithAlpha(alpha).ToSkia();
         turned.Canvas.DrawImage(stamp.Image, 0, 0, Smooth, _turnPaint);
-        using var image = turned.Snapshot(SKRectI.Create(coarse));
+        using var pixels = turned.PeekPixels();
+        using var doubled = _doubler.Double(pixels, coarse);
+        using var half = coarseness == 4 ? doubled.PeekPixels() : null;
+        using var redoubled = half is null ? null : _redoubler.Double(half, new SKSizeI(2 * coarse.Width, 2 * coarse.Height));
         _stampPaint.IsAntialias = false;
         _stampPaint.ColorFilter = null;
-        _stampPaint.Color = Color.White.WithAlpha(alpha).ToSkia();
-        var onCanvas = SKRect.Create(covered.Left, covered.Top, coarse.Width * coarseness, coarse.Height * coarseness);
-        _canvas.DrawImage(image, onCanvas, Smooth, _stampPaint);
+        _stampPaint.Color = SKColors.White;
+        _canvas.DrawImage(redoubled ?? doubled, covered.Left, covered.Top, Exact, _stampPaint);
     }
 
     private SKSurface TurnedSurface(SKSizeI size)

@@ -17,11 +17,15 @@ public sealed partial class Renderer : IDisposable
     private readonly SKPaint _stampPaint = new();
     private readonly SKPaint _flatPaint = new();
     private readonly SKRoundRect _roundRect = new();
-    private readonly SKPaint _turnPaint = new() { IsAntialias = true };
+    private readonly SKPaint _turnPaint = new();
+    private readonly SKRegion _clip = new();
+    private readonly Doubler _doubler = new();
+    private readonly Doubler _redoubler = new();
     private SKSurface? _turned;
     private SKSizeI _turnedSize;
 
-    private SKCanvas _canvas = null!; // Set for the length of a frame, as are the two below.
+    private SKCanvas _canvas = null!; // Set for the length of a frame, as are the three below.
+    private SKRectI _target;
     private Matrix3x2 _screenToPixels;
     private bool _isStill;
 
@@ -42,10 +46,14 @@ public sealed partial class Renderer : IDisposable
     /// <param name="target">Where the screen goes.</param>
     /// <param name="display">What to draw.</param>
     /// <param name="still">For a single picture: also what is growing or shrinking is rasterised at its exact size.</param>
+    /// <param name="within">
+    /// Draws only these parts of the target, such as <see cref="FindChanges"/> tells, over the last frame that the canvas
+    /// holds; by default all of it.
+    /// </param>
     /// <exception cref="InvalidDataException">A picture's file is missing or broken.</exception>
-    public void Draw(SKCanvas canvas, SKRectI target, Display display, bool still = false)
+    public void Draw(SKCanvas canvas, SKRectI target, Display display, bool still = false, IReadOnlyList<SKRectI>? within = null)
     {
-        (_canvas, _isStill) = (canvas, still);
+        (_canvas, _target, _isStill) = (canvas, target, still);
         _screenToPixels = new Matrix3x2(
             target.Width / Viewport.Width, 0, 0, -target.Height / Viewport.Height, target.Left, target.Bottom);
         _tracker.BeginFrame();
@@ -54,9 +62,12 @@ public sealed partial class Renderer : IDisposable
         try
         {
             canvas.ClipRect(target);
-            canvas.Clear((display.Camera?.Background ?? Color.Black).WithAlpha(1).ToSkia());
-            var items = display.CollectDrawItems();
-            _isSettled = true;
+            if (within is not null) ClipTo(within);
+            var all = display.CollectDrawItems();
+            var items = Seen(all);
+            // A backdrop that hides something hides the background too.
+            if (items.Length == all.Length) canvas.Clear((display.Camera?.Background ?? Color.Black).WithAlpha(1).ToSkia());
+            _painted.Clear();
             DrawItems(items);
             RememberDrawn(target, display, items);
         }
@@ -74,6 +85,8 @@ public sealed partial class Renderer : IDisposable
         _roundRect.Dispose();
         _turnPaint.Dispose();
         _turned?.Dispose();
+        _clip.Dispose();
+        _changed.Dispose();
         _filters.Dispose();
         _fonts.Dispose();
     }
@@ -91,8 +104,33 @@ public sealed partial class Renderer : IDisposable
                 _canvas.Save();
                 ClipTo(clip.Clip, clip.ClipRadius, SKClipOperation.Intersect);
             }
+            _painting = new Painted();
             DrawItem(item);
+            _painted.Add(_painting);
         }
+    }
+
+    /// <summary>The items from the last that covers the whole screen in one opaque colour, behind which nothing is seen.</summary>
+    private static ReadOnlySpan<DrawItem> Seen(ReadOnlySpan<DrawItem> items)
+    {
+        for (var i = items.Length - 1; i > 0; i--)
+        {
+            if (items[i] is not { Drawable: Image { Sprite: null, FillAmount: >= 1 } image, State: var state } backdrop) continue;
+            var box = image.Rect.LocalBounds.Transform(backdrop.ToScreen);
+            if (image.Color.A >= 1 && state is { Alpha: >= 1, ClipRadius: <= 0 } && IsUpright(backdrop.ToScreen)
+                && Holds(box, Viewport.Bounds) && Holds(state.Clip, Viewport.Bounds)) return items[i..];
+        }
+        return items;
+
+        static bool Holds(Bounds outer, Bounds inner) =>
+            outer.Min.X <= inner.Min.X && outer.Min.Y <= inner.Min.Y && outer.Max.X >= inner.Max.X && outer.Max.Y >= inner.Max.Y;
+    }
+
+    private void ClipTo(IReadOnlyList<SKRectI> parts)
+    {
+        _clip.SetEmpty();
+        foreach (var part in parts) _clip.Op(part, SKRegionOperation.Union);
+        _canvas.ClipRegion(_clip);
     }
 
     private void ClipTo(Bounds onScreen, float radius, SKClipOperation operation)
@@ -180,6 +218,7 @@ public sealed partial class Renderer : IDisposable
 
     private void DrawFlat(in DrawItem item, Bounds box)
     {
+        Covers(box);
         var color = item.State.Grayscale ? Shade.Gray(item.Drawable.Color) : item.Drawable.Color;
         _flatPaint.Color = color.WithAlpha(color.A * item.State.Alpha).ToSkia();
         if (_flatPaint.Color.Alpha == 0) return;

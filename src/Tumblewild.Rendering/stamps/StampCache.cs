@@ -41,6 +41,16 @@ internal sealed class StampCache(StampPainter painter) : IDisposable
         Made++;
     }
 
+    /// <summary>The stamp, if it has been painted; if not, it is painted on a worker for a later frame.</summary>
+    public Stamp? GetIfPainted(in Figure figure, Vector2 scale)
+    {
+        var key = (Figure: figure, Scale: figure.Snap(scale));
+        if (_ahead.TryGetValue(key, out var painting) && !painting.IsCompleted) return null;
+        if (_stamps.ContainsKey(key) || painting is not null) return Get(figure, scale);
+        PaintAhead(figure, scale);
+        return null;
+    }
+
     /// <summary>The stamp's image is valid until the next frame begins.</summary>
     public Stamp Get(in Figure figure, Vector2 scale)
     {

@@ -27,6 +27,26 @@ public sealed class RepeatedFrameTests : IDisposable
         ["a hole opened"] = (_, scene) => scene.Dimmer.Holes.Add(new Hole { Over = scene.Panel.Rect }),
     };
 
+    /// <summary>What goes on moving, each over, under or beside what stands still.</summary>
+    private static readonly Dictionary<string, Action<HeadlessHost, Scene>> Motions = new()
+    {
+        ["a panel gliding under the dimmer"] = (_, scene) => scene.Panel.Rect.MoveTo(new Vector2(300, 900), 1),
+        ["a figure breathing in the field"] = (_, scene) => scene.Figure.Node.ScaleTo(1.3f, 1),
+        ["a picture turning"] = (_, scene) => scene.Picture.Node.Spin(2),
+        ["a soft picture turning"] = (_, scene) =>
+        {
+            scene.Picture.Sprite = Flag with { IsSoft = true };
+            scene.Picture.Node.Spin(2);
+        },
+        ["a picture fading"] = (_, scene) => scene.Picture.FadeTo(0.2f, 1),
+        ["particles flying"] = (_, scene) => scene.Sparks.Play(),
+        ["a text counting"] = (host, scene) => host.Runtime.Scheduler.EveryFrame(() =>
+        {
+            scene.Label.Text = $"{host.Runtime.Clock.Frame / 4 % 90 + 10}";
+            return true;
+        }),
+    };
+
     private readonly ScratchFolder _content = new();
 
     public RepeatedFrameTests()
@@ -59,6 +79,75 @@ public sealed class RepeatedFrameTests : IDisposable
         host.Step();
 
         Assert.False(frame.WouldRepeat(host.Runtime.Display));
+    }
+
+    [Theory]
+    [InlineData("a panel gliding under the dimmer")]
+    [InlineData("a figure breathing in the field")]
+    [InlineData("a picture turning")]
+    [InlineData("a soft picture turning")]
+    [InlineData("a picture fading")]
+    [InlineData("particles flying")]
+    [InlineData("a text counting")]
+    public void A_frame_drawn_again_where_it_changed_is_the_frame_drawn_whole(string motion)
+    {
+        using var host = NewHost();
+        var scene = new Scene(host);
+        // Each draws the still frames as well, so that both know what has been at rest.
+        using var inParts = new OffscreenCanvas(_content.Root, Width);
+        using var whole = new OffscreenCanvas(_content.Root, Width);
+        for (var frame = 0; frame < FramesToSettle; frame++)
+        {
+            host.Step();
+            inParts.DrawChanges(host.Runtime.Display);
+            whole.Draw(host.Runtime.Display);
+        }
+        Motions[motion](host, scene);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            host.Step();
+            inParts.DrawChanges(host.Runtime.Display);
+            whole.Draw(host.Runtime.Display);
+            Assert.True(Pixels(inParts).SequenceEqual(Pixels(whole)), $"The frames differ {frame} frames in.");
+        }
+    }
+
+    [Theory]
+    [InlineData("a figure breathing in the field", 0.1)]
+    [InlineData("a picture turning", 0.02)]
+    [InlineData("particles flying", 0.02)]
+    public void What_moves_alone_is_all_that_is_drawn_again(string motion, double mostOfScreen)
+    {
+        using var host = NewHost();
+        var scene = new Scene(host);
+        var frame = Settle(host);
+        Motions[motion](host, scene);
+        for (var i = 0; i < 5; i++)
+        {
+            host.Step();
+            frame.DrawChanges(host.Runtime.Display);
+        }
+        host.Step();
+
+        var changes = frame.Renderer.FindChanges(SKRectI.Create(Width, Pixels(frame).Count() / Width), host.Runtime.Display);
+
+        Assert.NotNull(changes);
+        Assert.NotEmpty(changes);
+        Assert.InRange(changes.Sum(part => (double)part.Width * part.Height) / Pixels(frame).Count(), 0, mostOfScreen);
+    }
+
+    [Fact]
+    public void A_kind_of_drawable_that_the_renderer_does_not_know_is_drawn_in_every_frame()
+    {
+        using var host = NewHost();
+        host.Screen.Box(0, 0, 100, 100).Add<Unknown>();
+        var frame = host.Draw(Width);
+        for (var i = 0; i < 3; i++)
+        {
+            host.Step();
+            Assert.False(frame.WouldRepeat(host.Runtime.Display));
+            host.Draw(Width);
+        }
     }
 
     [Fact]
@@ -141,23 +230,44 @@ public sealed class RepeatedFrameTests : IDisposable
         return frame;
     }
 
+    private static IEnumerable<uint> Pixels(OffscreenCanvas frame)
+    {
+        var side = Viewport.Width / Width;
+        for (var y = side / 2; y < Viewport.Height; y += side)
+            for (var x = side / 2; x < Viewport.Width; x += side) yield return frame.ColorAt(x, y);
+    }
+
     private HeadlessHost NewHost() => new(contentFolder: _content.Root);
 
-    /// <summary>One of each kind of drawable, none of them moving.</summary>
+    /// <summary>Drawn by nobody; it only stands for a kind that the renderer has not been taught.</summary>
+    private sealed class Unknown : Drawable;
+
+    /// <summary>One of each kind of drawable that the engine has, none of them moving.</summary>
     private sealed class Scene
     {
         public Scene(HeadlessHost host)
         {
             host.Root.Add(new Camera { Background = Color.Hex(0x00FF00) });
-            host.Root.AddChild(new Node("Flag")).Add(new WorldSprite { Sprite = Flag, Size = new Vector2(2) });
+            Figure = host.Root.AddChild(new Node("Flag")).Add(new WorldSprite { Sprite = Flag, Size = new Vector2(2) });
             Panel = host.Screen.Box(0, 0, 400, 400).Add(new Plate(new PlateStyle { Radius = 20, Outline = 4 }));
             Label = Panel.Rect.Box(0, 0, 200, 100).Add(new Label(new TextStyle { Size = 40, MinSize = 30 }) { Text = "12" });
             Button = Label.Rect.Add<Button>();
             Picture = host.Screen.Box(500, 0, 100, 100).Add(new Image { Sprite = Flag });
             Sparks = host.Screen.Box(600, 600, 100, 100)
-                .Add(new ParticleEmitter(new ParticleStyle(Flag) { Burst = 5, Lifetime = (1, 1), Size = (10, 10) }));
+                .Add(new ParticleEmitter(new ParticleStyle(Flag)
+                {
+                    Burst = 5, Lifetime = (1, 1), Size = (10, 10), Speed = (100, 200),
+                }));
             Dimmer = host.Screen.Box(0, 1000, 1000, 800).Add(new Dimmer { Color = Color.Black.WithAlpha(0.5f) });
+
+            // A kind left out of here would be left out of every test of repeated frames.
+            var kinds = typeof(Drawable).Assembly.GetTypes()
+                .Where(type => type.IsSubclassOf(typeof(Drawable)) && !type.IsAbstract);
+            var here = host.Runtime.Scenes.FindAll<Drawable>().Select(drawable => drawable.GetType()).Distinct();
+            Assert.Equal(kinds.OrderBy(kind => kind.Name), here.OrderBy(kind => kind.Name));
         }
+
+        public WorldSprite Figure { get; }
 
         public Plate Panel { get; }
         public Label Label { get; }
