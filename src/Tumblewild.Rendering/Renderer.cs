@@ -33,6 +33,8 @@ public sealed partial class Renderer : IDisposable
     {
         _art = art;
         _stamps = new StampCache(new StampPainter(art, _fonts));
+        // The first screen that turns or doubles a picture would otherwise wait for the compiler.
+        _ = Engine.Precompiler.Start(typeof(Renderer).Assembly);
     }
 
     /// <summary>How many times something has been rasterised; it stands still while frames are made of what is kept.</summary>
