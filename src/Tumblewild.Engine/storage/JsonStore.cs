@@ -1,12 +1,14 @@
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
 namespace Tumblewild.Engine.Storage;
 
 /// <summary>
 /// Values under keys, kept in one JSON file. Trouble with the file is reported and never thrown, and the file is only ever
-/// replaced whole, so a process killed at any moment leaves either the old one or the new one. A file that is a link stays
-/// one: its target is replaced. Keys and fields that this program does not know are written back as they were read, and a
-/// value that cannot be read costs only itself.
+/// replaced whole, so a process killed at any moment leaves either the old one or the new one. The changes of a frame are
+/// written on a worker, so that the game does not wait for the disk. A file that is a link stays one: its target is
+/// replaced. Keys and fields that this program does not know are written back as they were read, and a value that cannot
+/// be read costs only itself.
 /// </summary>
 public sealed class JsonStore
 {
@@ -16,6 +18,7 @@ public sealed class JsonStore
     private readonly string _path;
     private readonly Action<string> _reportProblem;
     private readonly OrderedDictionary<string, StoredValue> _values = [];
+    private readonly FileWriter _writer = new();
     private int _holds;
     private FileState _state;
 
@@ -89,19 +92,38 @@ public sealed class JsonStore
         return new Hold(this);
     }
 
-    /// <summary>Writes the file if it is behind. After a failure, the next call tries again with everything.</summary>
-    public void Flush(bool evenIfHeld = false) => WriteIf(_state is FileState.Changed or FileState.Failed, evenIfHeld);
+    /// <summary>
+    /// Writes the file if it is behind, and returns once it is written. After a failure, the next call tries again with
+    /// everything.
+    /// </summary>
+    public void Flush(bool evenIfHeld = false)
+    {
+        WriteIf(_state is FileState.Changed or FileState.Failed, evenIfHeld);
+        WaitForWrites();
+    }
 
     /// <summary>
-    /// Writes the file if something has changed since the last attempt, so that a disk that refuses the file is asked again
-    /// at the next change and not at every call.
+    /// Hands the file to the worker if something has changed since the last attempt, so that a disk that refuses the file
+    /// is asked again at the next change and not at every call. A failed write is told at the next call.
     /// </summary>
-    public void FlushNewChanges() => WriteIf(_state is FileState.Changed, evenIfHeld: false);
+    public void FlushNewChanges()
+    {
+        TellFailedWrites();
+        WriteIf(_state is FileState.Changed, evenIfHeld: false);
+    }
+
+    /// <summary>Returns once everything handed to the worker is written, and tells of any write that failed.</summary>
+    public void WaitForWrites()
+    {
+        _writer.Wait();
+        TellFailedWrites();
+    }
 
     /// <summary>Deletes the file for good: whatever is set afterwards stays in memory.</summary>
     public void Delete()
     {
         if (_state is FileState.Off) return;
+        WaitForWrites();
         _state = FileState.Off;
         _values.Clear();
         var file = FilePath();
@@ -167,9 +189,32 @@ public sealed class JsonStore
     }
 
     // Apart from its check, so that a frame with nothing to write allocates nothing.
-    private void Write(string file) => _state = KeepAside(file) && Try("write", () => SafeFile.Replace(file, WriteValues))
-        ? FileState.Written
-        : FileState.Failed;
+    private void Write(string file)
+    {
+        if (!KeepAside(file))
+        {
+            _state = FileState.Failed;
+            return;
+        }
+
+        var values = _values.ToArray();
+        _writer.Replace(file, stream => WriteValues(stream, values));
+        _state = FileState.Written;
+    }
+
+    // A write that failed after a newer change is made up for by the write of that change.
+    private void TellFailedWrites()
+    {
+        var hasFailed = false;
+        while (_writer.TryTakeFailure(out var failure))
+        {
+            if (!IsFileTrouble(failure)) ExceptionDispatchInfo.Throw(failure);
+            _reportProblem($"Could not write {_path}. {failure.Message}");
+            hasFailed = true;
+        }
+
+        if (hasFailed && _state is FileState.Written) _state = FileState.Failed;
+    }
 
     // The file itself when it is not a link, and else the file that the link leads to. A link that goes round in a circle
     // is given up, and a file takes its place.
@@ -206,11 +251,11 @@ public sealed class JsonStore
         return kept;
     }
 
-    private void WriteValues(Stream stream)
+    private static void WriteValues(Stream stream, KeyValuePair<string, StoredValue>[] values)
     {
         using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         writer.WriteStartObject();
-        foreach (var (key, value) in _values)
+        foreach (var (key, value) in values)
         {
             writer.WritePropertyName(key);
             value.WriteTo(writer);

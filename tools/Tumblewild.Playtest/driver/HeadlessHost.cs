@@ -139,6 +139,13 @@ public partial class HeadlessHost : IDisposable
         return task.Result;
     }
 
+    /// <summary>Returns once the files that the game has written are on the disk, as they are a moment after each frame.</summary>
+    public void WaitForWrites()
+    {
+        _runtime.Save.WaitForWrites();
+        _runtime.Prefs.WaitForWrites();
+    }
+
     public void LoseFocus() => SetFocus(false);
 
     public void RegainFocus() => SetFocus(true);
@@ -166,13 +173,18 @@ public partial class HeadlessHost : IDisposable
     /// <summary>Gives back what the host took, without telling the game.</summary>
     private protected void Abandon()
     {
+        WaitForWrites();
         DisposeCanvases();
         SynchronizationContext.SetSynchronizationContext(_outerContext);
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
     }
 
-    /// <summary>Drops the runtime as it is, and makes a new one on the same files.</summary>
-    private protected void ReplaceRuntime() => _runtime = CreateRuntime();
+    /// <summary>Drops the runtime as it is, once its files are written, and makes a new one on the same files.</summary>
+    private protected void ReplaceRuntime()
+    {
+        WaitForWrites();
+        _runtime = CreateRuntime();
+    }
 
     private Runtime CreateRuntime()
     {

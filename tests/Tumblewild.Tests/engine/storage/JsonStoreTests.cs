@@ -201,10 +201,12 @@ public sealed class JsonStoreTests : IDisposable
         var hold = store.HoldWrites();
         Save(store, "Coins", 1);
         store.FlushNewChanges();
+        store.WaitForWrites();
         Assert.False(File.Exists(SavePath));
 
         hold.Dispose();
         store.FlushNewChanges();
+        store.WaitForWrites();
         Assert.Equal(1, Open().Get("Coins", 0));
 
         using (store.HoldWrites())
@@ -214,6 +216,25 @@ public sealed class JsonStoreTests : IDisposable
         }
 
         Assert.Equal(2, Open().Get("Coins", 0));
+    }
+
+    // The writes of a frame each run on a worker, in turn, and one that waits for its turn is dropped for a newer one.
+    [Fact]
+    public void Changes_handed_to_the_worker_reach_the_file_in_order_and_the_last_stays()
+    {
+        var store = Open();
+        for (var coins = 1; coins <= 200; coins++)
+        {
+            store.Set("Coins", coins);
+            store.Set($"Key{coins}", coins);
+            store.FlushNewChanges();
+        }
+
+        store.WaitForWrites();
+        var stored = Open();
+        Assert.Equal((200, 200), (stored.Get("Coins", 0), stored.Get("Key200", 0)));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Root));
+        Assert.Empty(_problems);
     }
 
     private sealed class Hero
@@ -237,11 +258,19 @@ public sealed class JsonStoreTests : IDisposable
         Save(store, "Coins", 2);
         store.FlushNewChanges();
         Assert.Single(_problems);
+
+        // A frame's write fails on the worker, and is told with the next frame.
+        store.Set("Coins", 3);
+        store.FlushNewChanges();
+        store.WaitForWrites();
+        store.FlushNewChanges();
+        store.WaitForWrites();
+        Assert.Equal(2, _problems.Count);
         Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Root));
 
         obstacle.Delete();
-        Save(store, "Coins", 2);
-        Assert.Equal(2, Open().Get("Coins", 0));
+        store.Flush();
+        Assert.Equal(3, Open().Get("Coins", 0));
     }
 
     [Theory]

@@ -35,8 +35,14 @@ internal sealed class DataServicesFixture : ILogSink, IDisposable
         return started;
     }
 
-    /// <summary>Ends the current frame, which writes what it changed.</summary>
-    public void EndFrame() => Runtime.Current.Step(0);
+    /// <summary>Ends the current frame, and waits a moment for the writes of what it changed.</summary>
+    public void EndFrame()
+    {
+        var runtime = Runtime.Current;
+        runtime.Step(0);
+        runtime.Save.WaitForWrites();
+        runtime.Prefs.WaitForWrites();
+    }
 
     public void Write(LogLevel level, string message)
     {

@@ -20,6 +20,7 @@ internal sealed class SaveFileWatch<T> : IDisposable
     public SaveFileWatch(GameDriver game, Func<JsonNode, T> read)
     {
         (_game, _read) = (game, read);
+        game.WaitForWrites();
         _watcher = new FileSystemWatcher(game.DataFolder) { NotifyFilter = NotifyFilters.FileName };
         _watcher.Created += (_, change) => Notice(change.Name);
         _watcher.Renamed += (_, change) => Notice(change.Name);
@@ -37,6 +38,7 @@ internal sealed class SaveFileWatch<T> : IDisposable
         get
         {
             // The system reports changes in the order they were made, so once the mark is reported, so is every replacement.
+            _game.WaitForWrites();
             var mark = Path.Combine(_game.DataFolder, Mark);
             File.WriteAllText(mark, "");
             Assert.True(_marked.Wait(TimeSpan.FromSeconds(30)), "The folder's changes were not reported.");
@@ -61,6 +63,7 @@ internal sealed class SaveFileWatch<T> : IDisposable
 
     private void Look()
     {
+        _game.WaitForWrites();
         var state = _read(JsonNode.Parse(File.ReadAllText(Path.Combine(_game.DataFolder, FileName)))!);
         if (States.Count == 0 || !Equals(States[^1], state)) States.Add(state);
     }

@@ -331,7 +331,12 @@ public class SavedRunTests
     // A talent that does nothing by itself.
     private static void GiveBeaverATalent(GameConfig config) => config.Character("Beaver").BuffConfig = new() { Id = "calm" };
 
-    private static string SaveFile(TestBattle battle) => Path.Combine(battle.Driver.DataFolder, "save.json");
+    // Once what the game has written is on the disk.
+    private static string SaveFile(TestBattle battle)
+    {
+        battle.Driver.WaitForWrites();
+        return Path.Combine(battle.Driver.DataFolder, "save.json");
+    }
 
     private static void Damage(StageProgressData run, string damage)
     {
