@@ -240,8 +240,9 @@ public sealed partial class SWorld
 
     private void RestoreLocks(StageProgressData run, CSpawnPoint[] slots)
     {
-        var locks = run.LockedSlots ?? [];
+        // An earlier version saved no locks, and the stage's own stand.
+        if (run.LockedSlots is not { } locks) return;
         foreach (var (slot, isLocked) in slots.Zip(locks)) slot.SetLocked(isLocked);
-        if (locks.Length > slots.Length) NoteLoss($"{locks.Length - slots.Length} pet slots beyond the {slots.Length} it has");
+        if (locks.Length != slots.Length) NoteLoss($"locks of {locks.Length} pet slot{(locks.Length == 1 ? "" : "s")}, for the {slots.Length} it has");
     }
 }

@@ -202,6 +202,8 @@ public class SavedRunTests
     [InlineData("side", true, 0, "unit \"Beaver\" of side 7")]
     [InlineData("slot", true, 1, "slot 6 of pet \"Beaver\"")]
     [InlineData("talent bonus", true, 1, "bonus of talent \"calm\" to unit 9")]
+    [InlineData("fewer locks", true, 1, "locks of 2 pet slots, for the 6 it has")]
+    [InlineData("more locks", true, 1, "locks of 8 pet slots, for the 6 it has")]
     [InlineData("hero", false, 1, "wave 1 of chapter \"sunny-glade\"")]
     [InlineData("enemy", false, 1, "wave 1 of chapter")]
     [InlineData("wave", false, 1, "wave 4 of chapter")]
@@ -348,6 +350,8 @@ public class SavedRunTests
         if (damage == "enemy") Unit(TeamType.Enemy).ID = "Gone";
         if (damage == "wave buff") run.WaveBuffIDs = ["Gone", "buff1"];
         if (damage == "crowd") run.CharacterData = [.. run.CharacterData, .. Enumerable.Repeat(Unit(TeamType.Pet), 9)];
+        if (damage == "fewer locks") run.LockedSlots = [false, false];
+        if (damage == "more locks") run.LockedSlots = [.. run.LockedSlots!, false, true];
         if (damage == "wave") run.CurrentWave = 3;
         if (damage == "last wave choice") (run.CurrentWave, run.WaveBuffSelection, Unit(TeamType.Enemy).HP) = (2, true, 0);
 
