@@ -32,10 +32,15 @@ internal static class SingleCopy
             // Whatever stands in the folder's way, the locks below find out.
         }
 
+        // A linked save is locked beside the file that it leads to, which other data folders may lead to as well, and beside
+        // which other saves may lie. That file is replaced at every write, so its own lock would not last.
+        var linkedSave = LinkTarget(Path.Combine(dataFolder, "save.json"));
+        var saveLock = linkedSave is null ? null : LockFile($"{linkedSave}.lock");
         // The folder is there whenever the save is, whatever the files in it are; the file is also what older copies lock.
         IDisposable?[] locks =
         [
-            .. FoldersOf(dataFolder).Select(LockFolder), LockFile(Path.Combine(dataFolder, LockFileName)),
+            saveLock, .. FoldersOf(dataFolder, saveLock is null ? linkedSave : null).Select(LockFolder),
+            LockFile(Path.Combine(dataFolder, LockFileName)),
         ];
         var held = locks.OfType<IDisposable>().ToArray();
         if (held.Length == 0)
@@ -48,14 +53,13 @@ internal static class SingleCopy
     }
 
     // The data folder; the folder that holds it, which stays when the data folder is renamed or replaced during a game; and
-    // the folder of the file that a linked save leads to, which other data folders may lead to as well. Each once, since
-    // two locks of one folder would keep each other out.
-    private static IEnumerable<string> FoldersOf(string dataFolder)
+    // the folder of a linked save where nothing beside the save could be locked. Each once, since two locks of one folder
+    // would keep each other out.
+    private static IEnumerable<string> FoldersOf(string dataFolder, string? unlockedSave)
     {
         string?[] folders =
         [
-            dataFolder, Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(dataFolder)),
-            Path.GetDirectoryName(LinkTarget(Path.Combine(dataFolder, "save.json"))),
+            dataFolder, Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(dataFolder)), Path.GetDirectoryName(unlockedSave),
         ];
         return folders.OfType<string>().DistinctBy(folder => NativeFiles.Identity(folder) ?? folder);
     }
