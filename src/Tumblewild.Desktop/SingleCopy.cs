@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 using Tumblewild.Engine.Storage;
 
 namespace Tumblewild.Desktop;
@@ -9,22 +9,16 @@ namespace Tumblewild.Desktop;
 internal static class SingleCopy
 {
     private const string LockFileName = "running.lock";
-    private const int ReadOnly = 0;
-    private const int Exclusive = 2;
-    private const int WithoutWaiting = 4;
-    private const int CurrentFolder = -100;
-    private const uint AskForNumber = 0x100;
-    private const int NumberOffset = 32;
-    private const int DeviceOffset = 136;
 
-    // What a lock that another process holds answers: EWOULDBLOCK on Linux, and on macOS; a sharing or lock violation on
-    // Windows.
+    // What opening a file that another process holds answers: EWOULDBLOCK on Linux, and on macOS; a sharing or lock
+    // violation on Windows.
     private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
 
     /// <summary>
-    /// Locks the data folder and the folders that its save depends on until the returned claim is disposed. The system lets
-    /// go when the process ends, however it ends, so a killed game never keeps the next one from starting. Where the system
-    /// offers no lock at all, the game plays unlocked and says so.
+    /// Locks the data folder and what its save depends on until the returned claim is disposed. The system lets go when the
+    /// process ends, however it ends, so a killed game never keeps the next one from starting; nor does a program that the
+    /// game started, which is handed none of the locks. Where the system offers no lock at all, the game plays unlocked and
+    /// says so.
     /// </summary>
     /// <exception cref="HostException">Another copy holds the lock.</exception>
     public static IDisposable Claim(string dataFolder)
@@ -38,10 +32,15 @@ internal static class SingleCopy
             // Whatever stands in the folder's way, the locks below find out.
         }
 
+        // A linked save is locked beside the file that it leads to, which other data folders may lead to as well, and beside
+        // which other saves may lie. That file is replaced at every write, so its own lock would not last.
+        var linkedSave = LinkTarget(Path.Combine(dataFolder, "save.json"));
+        var saveLock = linkedSave is null ? null : LockFile($"{linkedSave}.lock");
         // The folder is there whenever the save is, whatever the files in it are; the file is also what older copies lock.
         IDisposable?[] locks =
         [
-            .. FoldersOf(dataFolder).Select(LockFolder), LockFile(Path.Combine(dataFolder, LockFileName)),
+            saveLock, .. FoldersOf(dataFolder, saveLock is null ? linkedSave : null).Select(LockFolder),
+            LockFile(Path.Combine(dataFolder, LockFileName)),
         ];
         var held = locks.OfType<IDisposable>().ToArray();
         if (held.Length == 0)
@@ -54,16 +53,15 @@ internal static class SingleCopy
     }
 
     // The data folder; the folder that holds it, which stays when the data folder is renamed or replaced during a game; and
-    // the folder of the file that a linked save leads to, which other data folders may lead to as well. Each once, since
-    // two locks of one folder would keep each other out.
-    private static IEnumerable<string> FoldersOf(string dataFolder)
+    // the folder of a linked save where nothing beside the save could be locked. Each once, since two locks of one folder
+    // would keep each other out.
+    private static IEnumerable<string> FoldersOf(string dataFolder, string? unlockedSave)
     {
         string?[] folders =
         [
-            dataFolder, Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(dataFolder)),
-            Path.GetDirectoryName(LinkTarget(Path.Combine(dataFolder, "save.json"))),
+            dataFolder, Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(dataFolder)), Path.GetDirectoryName(unlockedSave),
         ];
-        return folders.OfType<string>().DistinctBy(folder => Identity(folder) ?? folder);
+        return folders.OfType<string>().DistinctBy(folder => NativeFiles.Identity(folder) ?? folder);
     }
 
     private static string? LinkTarget(string file)
@@ -78,53 +76,34 @@ internal static class SingleCopy
         }
     }
 
-    // The device and the number of the folder, which two paths to one folder share.
-    private static string? Identity(string folder)
+    private static SafeFileHandle? LockFolder(string folder)
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        var status = new byte[256];
-        try
-        {
-            if (statx(CurrentFolder, folder, 0, AskForNumber, status) != 0) return null;
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-
-        return $"{BitConverter.ToUInt32(status, DeviceOffset)}:{BitConverter.ToUInt32(status, DeviceOffset + 4)}:" +
-               $"{BitConverter.ToUInt64(status, NumberOffset)}";
+        var handle = NativeFiles.OpenToRead(folder);
+        if (handle is null) return null;
+        var outcome = NativeFiles.LockAlone(handle);
+        if (outcome is NativeFiles.LockOutcome.Held) return handle;
+        handle.Dispose();
+        return outcome is NativeFiles.LockOutcome.HeldElsewhere ? throw AlreadyRunning() : null;
     }
 
-    private static FolderLock? LockFolder(string folder)
-    {
-        if (OperatingSystem.IsWindows()) return null;
-        try
-        {
-            var handle = open(folder, ReadOnly);
-            if (handle < 0) return null;
-            if (flock(handle, Exclusive | WithoutWaiting) == 0) return new FolderLock(handle);
-            var error = Marshal.GetLastPInvokeError();
-            _ = close(handle);
-            return HeldElsewhere.Contains(error) ? throw AlreadyRunning() : null;
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-    }
-
-    // A file of another kind, a folder or a link that leads nowhere is left as it is: the folder's lock is enough.
+    // A file of another kind, a folder or a link that leads nowhere is left as it is: the folder's lock is enough. On a
+    // network file system a lock holds only on a file open for writing; one that cannot be written is locked to read, which
+    // holds on a local disk.
     private static FileStream? LockFile(string path)
     {
         var isMissing = !Path.Exists(path) && new FileInfo(path).LinkTarget is null;
         if (!isMissing && !(File.Exists(path) && FileKind.IsRegular(path))) return null;
+        var stream = Open(path, FileMode.OpenOrCreate, FileAccess.Write) ?? Open(path, FileMode.Open, FileAccess.Read);
+        if (stream is null || IsLockedBy(stream)) return stream;
+        stream.Dispose();
+        return null;
+    }
+
+    private static FileStream? Open(string path, FileMode mode, FileAccess access)
+    {
         try
         {
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
-            if (IsLockedBy(stream)) return stream;
-            stream.Dispose();
-            return null;
+            return new FileStream(path, mode, access, FileShare.None);
         }
         catch (IOException error) when (HeldElsewhere.Contains(error.HResult))
         {
@@ -138,39 +117,15 @@ internal static class SingleCopy
 
     // Where the system has no locks, or the runtime is told to take none, the file opens all the same. Asking for the same
     // lock again tells.
-    private static bool IsLockedBy(FileStream stream)
-    {
-        if (OperatingSystem.IsWindows()) return true;
-        try
+    private static bool IsLockedBy(FileStream stream) =>
+        OperatingSystem.IsWindows() || NativeFiles.LockAlone(stream.SafeFileHandle) switch
         {
-            if (flock((int)stream.SafeFileHandle.DangerousGetHandle(), Exclusive | WithoutWaiting) == 0) return true;
-            return HeldElsewhere.Contains(Marshal.GetLastPInvokeError()) ? throw AlreadyRunning() : false;
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return true;
-        }
-    }
+            NativeFiles.LockOutcome.Held => true,
+            NativeFiles.LockOutcome.HeldElsewhere => throw AlreadyRunning(),
+            _ => false,
+        };
 
     private static HostException AlreadyRunning() => new("Tumblewild is already running on this save.");
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open(string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int flock(int file, int operation);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int file);
-
-    // The layout of its answer is the same on every processor.
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int folder, string path, int flags, uint mask, byte[] status);
-
-    private sealed class FolderLock(int handle) : IDisposable
-    {
-        public void Dispose() => _ = close(handle);
-    }
 
     private sealed class Locks(IDisposable[] locks) : IDisposable
     {
