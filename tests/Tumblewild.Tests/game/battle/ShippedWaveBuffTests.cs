@@ -28,9 +28,10 @@ public sealed class ShippedWaveBuffTests
     private static readonly Dictionary<string, Func<TestBattle, float[]>> Promises = new()
     {
         ["Your hero gains # max health."] = battle => [MaxHealth(battle) - HeroHealth],
-        ["Your hero gains #% max health."] = battle => [100f * MaxHealth(battle) / HeroHealth - 100],
+        ["Your hero's max health grows by #%."] = battle => [100f * MaxHealth(battle) / HeroHealth - 100],
         ["Your hero gains # attack."] = battle => [battle.Hero.CurrentData.AttackDamage.Value - StrongAttack],
-        ["Your hero gains #% attack."] = battle => [battle.Hero.CurrentData.AttackDamage.Value - StrongAttack],
+        ["Your hero gains #% of its base attack."] =
+            battle => [100f * (battle.Hero.CurrentData.AttackDamage.Value - StrongAttack) / StrongAttack],
         ["Your hero gains # defence."] = battle => [battle.Hero.CurrentData.PhysDefence.Value],
         ["Heals your hero for #% of max health."] = battle => [100f * (Health(battle) - 1) / HeroHealth],
         ["Heals your hero to full health."] = battle => Holds(Health(battle) == HeroHealth),
@@ -44,7 +45,7 @@ public sealed class ShippedWaveBuffTests
         ["Each turn: #% chance to gain # battle points."] = ChanceAndAmountPaid,
         ["Shop rerolls cost # battle point less."] =
             battle => [RerollCost + battle.Earnings(() => battle.Shop.RerollShopItemsCommand.Execute(false))],
-        ["Win this stage for #% more coins."] = battle => [100 * battle.World.GoldMultiplier - 100],
+        ["Win this stage for an extra #% of its coins."] = battle => [100 * battle.World.GoldMultiplier - 100],
         ["Pets you buy from now on have # more attack."] = battle => [NewPetsGain(battle)],
         ["All your pets, now and later, gain # attack."] = GainOfOldAndNewPets,
         ["The roulette picks one more slot."] = battle => Holds(PetHitsOfLaunch(battle) == 2),

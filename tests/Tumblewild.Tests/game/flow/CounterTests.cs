@@ -1,5 +1,6 @@
 using Tumblewild.Game.Hud;
 using Tumblewild.Game.Screens;
+using Tumblewild.Tests.Game.Data;
 
 namespace Tumblewild.Tests.Game.Flow;
 
@@ -16,6 +17,7 @@ public class CounterTests
     [InlineData("loss", "2147483647 2147483647")]
     [InlineData("merge", "rank 2147483647, 0 experience")]
     [InlineData("duplicate", "rank 2147483647, 0 experience")]
+    [InlineData("stardust", "rank 2147483647, 0 experience")]
     public void A_counter_at_the_top_of_its_range_stays_there(string move, string counted)
     {
         using var battle = new TestBattle();
@@ -61,6 +63,15 @@ public class CounterTests
                 (target.Level, target.XP) = (Top, Top);
                 DragTests.Drag(battle, pet, target.SpawnPoint);
                 return $"rank {target.Level}, {target.XP} experience";
+            case "stardust":
+                // The talent raises a random pet after each wave, and the Unicorn is the only one there.
+                var unicorn = battle.Core.PetCharacters.Single(config => config.ID == "Unicorn");
+                unicorn.BuffConfig = ShippedConfig.Load().Character("Unicorn").BuffConfig;
+                battle.World.DespawnCharacter(pet, instantDespawn: true);
+                var star = battle.AddPet("Unicorn", 1);
+                (star.Level, star.XP) = (Top, Top);
+                battle.ClearWave();
+                return $"rank {star.Level}, {star.XP} experience";
             default:
                 (pet.Level, pet.XP) = (Top, Top);
                 // The first offer is another Beaver, and with no slot free it trains this one.

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tumblewild.Game.AppServices;
 using Tumblewild.Game.Battle;
 using Tumblewild.Game.Data;
 using Tumblewild.Game.Hud;
@@ -107,9 +108,12 @@ public class SavedRunTests
     [InlineData("sale")]
     [InlineData("merge")]
     [InlineData("move")]
+    [InlineData("swap")]
     [InlineData("kill")]
+    [InlineData("potion")]
     [InlineData("wave buff reroll")]
     [InlineData("wave buff")]
+    [InlineData("wave buff skip")]
     public void A_killed_game_resumes_the_stage_as_its_last_move_left_it(string move)
     {
         using var battle = new TestBattle(start: move != "start");
@@ -365,7 +369,9 @@ public class SavedRunTests
         if (move == "launch") battle.LockEmptySlots();
         if (move == "merge") battle.AddPet("Beaver", 1);
         if (move == "move") battle.Slots[2].SetLocked(false);
-        if (move is "wave buff reroll" or "wave buff") battle.ClearWave();
+        if (move == "swap") battle.AddPet("Frog", 1);
+        if (move == "potion") battle.Hero.CurrentData.Health.Value = 10;
+        if (move.StartsWith("wave buff")) battle.ClearWave();
         battle.Driver.Run(1.5f);
     }
 
@@ -400,14 +406,25 @@ public class SavedRunTests
             case "move":
                 DragTests.Drag(battle, battle.Pet, battle.Slots[2]);
                 break;
+            case "swap":
+                DragTests.Drag(battle, battle.Pet, battle.Pets[1].SpawnPoint);
+                break;
             case "kill":
                 battle.ClearWave();
+                break;
+            case "potion":
+                // Dropped clear of the hero, as from an enemy: one that starts inside the hero could lie there unseen.
+                var potion = battle.Service<SPool>().Spawn("HealthPotion", battle.Hero.Node.Position + new Vector2(0, 12));
+                battle.Driver.RunUntil(() => !potion.Active, limit: 3);
                 break;
             case "wave buff reroll":
                 battle.Driver.TapWhenReady("REROLL");
                 break;
             case "wave buff":
                 battle.World.OnNextWaveItemSelected.Execute(0);
+                break;
+            case "wave buff skip":
+                battle.Driver.TapWhenReady("SKIP");
                 break;
         }
     }
