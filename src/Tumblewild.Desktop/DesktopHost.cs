@@ -76,6 +76,7 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
         {
             var seconds = pacer.WaitForFrame(runtime.TargetFrameRate);
             events.Pump();
+            DisplayLink.TellRefusals(Console.Error);
             // Nothing can be shown any more, so the game quits as for a close.
             if (DisplayLink.IsLost) break;
             runtime.Step(seconds);
