@@ -18,6 +18,10 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
 
     private static readonly Sprite Icon = new("ui/logo-mark");
 
+    // Held for the life of the process: once they were let go, a second signal, such as one while the game quits, would
+    // end the process by itself, with a failed exit after a clean quit.
+    private static PosixSignalRegistration[] _signals = [];
+
     private readonly ArtLibrary _art = new(contentFolder);
     private volatile bool _isClosing;
 
@@ -26,10 +30,13 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
     /// <exception cref="InvalidDataException">A picture is missing or broken.</exception>
     public void Run()
     {
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
-        // Sent when the terminal that started the game closes.
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, CloseOnSignal);
+        _signals =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal),
+            // Sent when the terminal that started the game closes.
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, CloseOnSignal),
+        ];
         // Reading the first picture takes as long as opening the window.
         var artReading = _art.ReadInBackground();
         using var window = new GameWindow(_art);
@@ -76,6 +83,7 @@ internal sealed class DesktopHost(string contentFolder, string dataFolder) : IDi
         {
             var seconds = pacer.WaitForFrame(runtime.TargetFrameRate);
             events.Pump();
+            DisplayLink.TellRefusals(Console.Error);
             // Nothing can be shown any more, so the game quits as for a close.
             if (DisplayLink.IsLost) break;
             runtime.Step(seconds);

@@ -3,14 +3,25 @@ using System.Runtime.InteropServices;
 namespace Tumblewild.Desktop;
 
 /// <summary>
-/// Notices when the X server can no longer be spoken to: the window was killed from outside, or the server went away. Left
-/// to itself, the X library would end the process on the spot; told instead, the game saves and quits as for a close.
+/// Notices when the X server can no longer be spoken to: the window was killed or destroyed from outside, or the server
+/// went away. Left to itself, the X library would end the process on the spot; told instead, the game saves and quits as
+/// for a close. Any other request that the server refuses, such as one that a faulty message from another program led
+/// to, is told once for each kind, and play goes on.
 /// </summary>
 internal static unsafe class DisplayLink
 {
     private const string X11 = "libX11.so.6";
+    private const byte BadWindow = 3;
+    private const byte BadDrawable = 9;
+    private const byte Seen = 1;
+    private const byte Told = 2;
 
+    // One for each pair of error code and request code. The handler of faults runs inside the X library, in whichever
+    // thread made the request, so it only marks a kind as seen, and the game's thread tells of it.
+    private static readonly byte[] Refusals = new byte[256 * 256];
     private static volatile bool _isLost;
+    private static int _hasNewRefusal;
+    private static nuint _window;
 
     /// <summary>Nothing that is drawn reaches the display any more.</summary>
     public static bool IsLost => _isLost;
@@ -22,7 +33,7 @@ internal static unsafe class DisplayLink
     public static void CatchFaults()
     {
         if (!NativeLibrary.TryLoad(X11, out var library)) return;
-        var setHandler = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)
+        var setHandler = (delegate* unmanaged<delegate* unmanaged<nint, XErrorEvent*, int>, nint>)
             NativeLibrary.GetExport(library, "XSetErrorHandler");
         setHandler(&OnFault);
     }
@@ -30,8 +41,9 @@ internal static unsafe class DisplayLink
     /// <summary>Takes over the end of the connection of <paramref name="window"/>, where it has one with an X server.</summary>
     public static void Watch(SDL_Window* window)
     {
-        var display = SDL_GetPointerProperty(
-            SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_DISPLAY_POINTER, IntPtr.Zero);
+        var properties = SDL_GetWindowProperties(window);
+        _window = (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        var display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, IntPtr.Zero);
         // Versions of the library before 1.7 can only end the process.
         if (display == IntPtr.Zero || !NativeLibrary.TryLoad(X11, out var library) ||
             !NativeLibrary.TryGetExport(library, "XSetIOErrorExitHandler", out var setExitHandler)) return;
@@ -42,12 +54,34 @@ internal static unsafe class DisplayLink
             display, &OnConnectionEnded, IntPtr.Zero);
     }
 
-    // A request that the server refused, such as one about the window after another client destroyed it. The library's own
-    // handler would end the process here.
-    [UnmanagedCallersOnly]
-    private static int OnFault(nint display, nint fault)
+    /// <summary>Tells in a line each kind of refused request that it has not told yet.</summary>
+    public static void TellRefusals(TextWriter output)
     {
-        _isLost = true;
+        if (Interlocked.Exchange(ref _hasNewRefusal, 0) == 0) return;
+        for (var kind = 0; kind < Refusals.Length; kind++)
+        {
+            if (Volatile.Read(ref Refusals[kind]) != Seen) continue;
+            Refusals[kind] = Told;
+            ConsoleLogSink.TryWriteLine(output,
+                $"The display refused a request (X error {kind >> 8} to request {kind & 0xFF}); Tumblewild plays on.");
+        }
+    }
+
+    // A request that the server refused. One about the game's own window means that another client destroyed it; any
+    // other, such as one about the window of another program that has gone, leaves the display as it was. The library's
+    // own handler would end the process here.
+    [UnmanagedCallersOnly]
+    private static int OnFault(nint display, XErrorEvent* fault)
+    {
+        if (fault->ResourceId == _window && fault->ErrorCode is BadWindow or BadDrawable)
+        {
+            _isLost = true;
+            return 0;
+        }
+        var kind = fault->ErrorCode << 8 | fault->RequestCode;
+        if (Volatile.Read(ref Refusals[kind]) != 0) return 0;
+        Volatile.Write(ref Refusals[kind], Seen);
+        Interlocked.Exchange(ref _hasNewRefusal, 1);
         return 0;
     }
 
@@ -62,4 +96,16 @@ internal static unsafe class DisplayLink
     // Returning, where the library would end the process: from now on it fails every request on the display unsent.
     [UnmanagedCallersOnly]
     private static void OnConnectionEnded(nint display, nint data) => _isLost = true;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XErrorEvent
+    {
+        public int Type;
+        public nint Display;
+        public nuint ResourceId;
+        public nuint Serial;
+        public byte ErrorCode;
+        public byte RequestCode;
+        public byte MinorCode;
+    }
 }
