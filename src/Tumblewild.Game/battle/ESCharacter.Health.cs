@@ -27,11 +27,9 @@ public sealed partial class ESCharacter
     private void BindHealth(CCharacter unit, CompositeDisposable life)
     {
         var death = new SerialDisposable().AddTo(life);
-        unit.CurrentData.Health.Subscribe(health =>
-        {
-            ShowHealth(unit, health);
-            if (health == 0 && !unit.IsDead.Value) death.Disposable = Die(unit);
-        }).AddTo(life);
+        var (health, maximum) = (unit.CurrentData.Health, unit.ModifiedProgressData.Health);
+        health.CombineLatest(maximum, (now, _) => now).Subscribe(now => ShowHealth(unit, now)).AddTo(life);
+        health.Where(now => now == 0 && !unit.IsDead.Value).Subscribe(_ => death.Disposable = Die(unit)).AddTo(life);
 
         unit.IsDead.Skip(1).Where(dead => !dead).Subscribe(_ =>
         {

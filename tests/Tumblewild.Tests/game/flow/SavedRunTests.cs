@@ -273,6 +273,24 @@ public class SavedRunTests
         Assert.Equal((LaunchCost, 3), (battle.World.CurrentTurnLaunchCost.Value, battle.Shop.CurrentShopItems.Count));
     }
 
+    // A resumed hero takes back its health before the maximum that the run raised.
+    [Fact]
+    public void A_resumed_hero_shows_its_health_against_the_maximum_that_it_grew_to()
+    {
+        var echo = PlainConfig.UtilityBuff(new UtilityBuffData { UtilityBuffType = UtilityBuffType.BattleEcho, Amount = 15 });
+        using var battle = new TestBattle(config => config.Levels.Stages[0].WaveBuffCollection.WaveBuffConfigs.Add(echo));
+        battle.NextWave(echo);
+        battle.NextWave();
+        battle.EndTurn();
+        var (health, maximum) = (battle.Hero.CurrentData.Health.Value, battle.Hero.ModifiedProgressData.Health.Value);
+        Assert.True(HeroHealth < health && health < maximum);
+
+        Resume(battle);
+
+        Assert.Equal([$"{health}/{maximum}"], battle.Driver.TextsIn(battle.Hero.HealthText.Node));
+        Assert.Equal((float)health / maximum, battle.Hero.HealthSlider.Value, tolerance: 0.001f);
+    }
+
     // With the energy branch, the third turn since the pets last attacked twice is sure to be another: the count goes on
     // from the saved run, and stops at the top of its range.
     [Theory]
