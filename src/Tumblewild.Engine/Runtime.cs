@@ -111,8 +111,8 @@ public sealed class Runtime
         Display.LayOut();
 
         // What one frame changed reaches each file in one replacement.
-        Save.FlushNewChanges();
-        Prefs.FlushNewChanges();
+        Save.StartWritingNewChanges();
+        Prefs.StartWritingNewChanges();
     }
 
     /// <summary>Tells the game that its window gained or lost the focus. Losing it cancels a held touch.</summary>
@@ -121,12 +121,12 @@ public sealed class Runtime
         MakeCurrent();
         if (!focused) Input.Cancel();
         Notify(behaviour => behaviour.NotifyFocus(focused));
-        if (!focused) Prefs.Flush();
+        if (!focused) Prefs.WriteAndWait();
     }
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Ends the game: quit notifications, then the scenes are destroyed and the stores flushed, held or not.</summary>
+    /// <summary>Ends the game: quit notifications, then the scenes are destroyed and the stores written, held or not.</summary>
     public void Quit()
     {
         if (HasQuit) return;
@@ -137,8 +137,8 @@ public sealed class Runtime
         // Whoever awaits a tween must not wake up among destroyed objects.
         Tweens.Abandon();
         Scenes.DestroyEverything();
-        Save.Flush(evenIfHeld: true);
-        Prefs.Flush(evenIfHeld: true);
+        Save.WriteAndWait(evenIfHeld: true);
+        Prefs.WriteAndWait(evenIfHeld: true);
     }
 
     private void Notify(Action<Behaviour> notification) => Scenes.FindAll<Behaviour>().ForEach(notification);

@@ -62,7 +62,7 @@ public sealed class JsonStore
         return fits ? (T)value! : fallback;
     }
 
-    /// <summary>Stores a copy of the value. It reaches the file with the next <see cref="Flush"/>.</summary>
+    /// <summary>Stores a copy of the value. It reaches the file with the next write.</summary>
     public void Set<T>(string key, T value)
     {
         var element = JsonSerializer.SerializeToElement(value);
@@ -71,7 +71,7 @@ public sealed class JsonStore
         Change();
     }
 
-    /// <summary>Removes every key. The file follows with the next <see cref="Flush"/>.</summary>
+    /// <summary>Removes every key. The file follows with the next write.</summary>
     public void Clear()
     {
         _values.Clear();
@@ -84,7 +84,7 @@ public sealed class JsonStore
     /// </summary>
     public void NoteRepair(string key) => ReportRepair($"\"{key}\" in", "it is mended");
 
-    /// <summary>Until the hold is disposed, only <see cref="Flush(bool)"/> with <c>evenIfHeld</c> writes the file.</summary>
+    /// <summary>Until the hold is disposed, only <see cref="WriteAndWait"/> with <c>evenIfHeld</c> writes the file.</summary>
     /// <remarks>For changes made over several frames that must reach the file together or not at all.</remarks>
     public IDisposable HoldWrites()
     {
@@ -96,7 +96,7 @@ public sealed class JsonStore
     /// Writes the file if it is behind, and returns once it is written. After a failure, the next call tries again with
     /// everything.
     /// </summary>
-    public void Flush(bool evenIfHeld = false)
+    public void WriteAndWait(bool evenIfHeld = false)
     {
         WriteIf(_state is FileState.Changed or FileState.Failed, evenIfHeld);
         WaitForWrites();
@@ -106,7 +106,7 @@ public sealed class JsonStore
     /// Hands the file to the worker if something has changed since the last attempt, so that a disk that refuses the file
     /// is asked again at the next change and not at every call. A failed write is told at the next call.
     /// </summary>
-    public void FlushNewChanges()
+    public void StartWritingNewChanges()
     {
         TellFailedWrites();
         WriteIf(_state is FileState.Changed, evenIfHeld: false);

@@ -18,13 +18,13 @@ public sealed class JsonStoreTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Flushed_values_come_back_as_they_were_when_set()
+    public void Written_values_come_back_as_they_were_when_set()
     {
         var store = Open();
         int[] levels = [1, 2];
         store.Set("Levels", levels);
         levels[0] = 9;
-        store.Flush();
+        store.WriteAndWait();
         store.Set("Unflushed", 1);
 
         Assert.Equal([1, 2], Open().Get<int[]>("Levels", []));
@@ -200,19 +200,19 @@ public sealed class JsonStoreTests : IDisposable
         var store = Open();
         var hold = store.HoldWrites();
         Save(store, "Coins", 1);
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         store.WaitForWrites();
         Assert.False(File.Exists(SavePath));
 
         hold.Dispose();
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         store.WaitForWrites();
         Assert.Equal(1, Open().Get("Coins", 0));
 
         using (store.HoldWrites())
         {
             store.Set("Coins", 2);
-            store.Flush(evenIfHeld: true);
+            store.WriteAndWait(evenIfHeld: true);
         }
 
         Assert.Equal(2, Open().Get("Coins", 0));
@@ -227,7 +227,7 @@ public sealed class JsonStoreTests : IDisposable
         {
             store.Set("Coins", coins);
             store.Set($"Key{coins}", coins);
-            store.FlushNewChanges();
+            store.StartWritingNewChanges();
         }
 
         store.WaitForWrites();
@@ -256,20 +256,20 @@ public sealed class JsonStoreTests : IDisposable
         var obstacle = Directory.CreateDirectory(SavePath);
 
         Save(store, "Coins", 2);
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         Assert.Single(_problems);
 
         // A frame's write fails on the worker, and is told with the next frame.
         store.Set("Coins", 3);
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         store.WaitForWrites();
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         store.WaitForWrites();
         Assert.Equal(2, _problems.Count);
         Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Root));
 
         obstacle.Delete();
-        store.Flush();
+        store.WriteAndWait();
         Assert.Equal(3, Open().Get("Coins", 0));
     }
 
@@ -371,6 +371,6 @@ public sealed class JsonStoreTests : IDisposable
     private static void Save<T>(JsonStore store, string key, T value)
     {
         store.Set(key, value);
-        store.Flush();
+        store.WriteAndWait();
     }
 }
