@@ -19,6 +19,7 @@ public sealed class JsonStore
     private readonly Action<string> _reportProblem;
     private readonly OrderedDictionary<string, StoredValue> _values = [];
     private readonly FileWriter _writer = new();
+    private readonly Func<Stream, Stream> _writeThrough;
     private int _holds;
     private FileState _state;
 
@@ -26,10 +27,16 @@ public sealed class JsonStore
     private byte[]? _fileAsRead;
     private string? _keepAsideAs;
 
-    public JsonStore(string path, Action<string> reportProblem)
+    public JsonStore(string path, Action<string> reportProblem) : this(path, reportProblem, stream => stream)
+    {
+    }
+
+    // The bytes of each write pass through writeThrough on the worker, on their way to the file.
+    internal JsonStore(string path, Action<string> reportProblem, Func<Stream, Stream> writeThrough)
     {
         _path = Path.GetFullPath(path);
         _reportProblem = reportProblem;
+        _writeThrough = writeThrough;
         Open();
     }
 
@@ -198,7 +205,7 @@ public sealed class JsonStore
         }
 
         var values = _values.ToArray();
-        _writer.Replace(file, stream => WriteValues(stream, values));
+        _writer.Replace(file, stream => WriteValues(_writeThrough(stream), values));
         _state = FileState.Written;
     }
 

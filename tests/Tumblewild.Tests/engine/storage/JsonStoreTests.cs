@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using Tumblewild.Engine;
+using Tumblewild.Engine.Diagnostics;
 using Tumblewild.Engine.Storage;
 
 namespace Tumblewild.Tests.Engine.Storage;
@@ -235,6 +238,132 @@ public sealed class JsonStoreTests : IDisposable
         Assert.Equal((200, 200), (stored.Get("Coins", 0), stored.Get("Key200", 0)));
         Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Root));
         Assert.Empty(_problems);
+    }
+
+    // The first write stops halfway while three more are handed over: the two that only waited give way to the last.
+    [Fact]
+    public void Writes_are_made_on_a_worker_in_turn_and_one_that_waits_gives_way_to_a_newer()
+    {
+        var tap = new WriteTap();
+        var store = new JsonStore(SavePath, _problems.Add, tap.Through);
+        tap.StopNext();
+        store.Set("Coins", 1);
+        store.StartWritingNewChanges();
+        tap.WaitUntilHalfway();
+        for (var coins = 2; coins <= 4; coins++)
+        {
+            store.Set("Coins", coins);
+            store.StartWritingNewChanges();
+        }
+
+        tap.LetGo();
+        store.WaitForWrites();
+        var caller = Environment.CurrentManagedThreadId;
+        Assert.Equal([1, 4], tap.Writes.Select(write => (int)JsonNode.Parse(write.Text)!["Coins"]!));
+        Assert.All(tap.Writes, write => Assert.NotEqual(caller, write.Thread));
+        Assert.Equal(4, Open().Get("Coins", 0));
+        Assert.Empty(_problems);
+    }
+
+    [Fact]
+    public void Quitting_writes_the_settings_and_tells_of_a_mistake_that_the_save_ran_into()
+    {
+        var outerContext = SynchronizationContext.Current;
+        var faults = new FaultList();
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = 1, ContentFolder = _folder.Root, DataFolder = _folder.Root, LogSink = faults,
+            WriteThrough = stream => ((FileStream)stream).Name.Contains("save.json")
+                ? throw new NotSupportedException("A mistake of the program's.")
+                : stream,
+        });
+        runtime.Save.Set("Coins", 1);
+        runtime.Prefs.Set("GameSpeed", 2);
+        try
+        {
+            runtime.Quit();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outerContext);
+        }
+
+        Assert.Equal(2, new JsonStore(_folder.PathOf("prefs.json"), _problems.Add).Get("GameSpeed", 0));
+        Assert.Contains("NotSupportedException: A mistake of the program's.", Assert.Single(faults));
+    }
+
+    private sealed class FaultList : List<string>, ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Fault) Add(message);
+        }
+    }
+
+    /// <summary>
+    /// Passes the bytes of each write of a store on to its file, and notes what each wrote and on which thread. Once told
+    /// to, it stops the next write halfway, with half of the bytes in the file, until it is let go.
+    /// </summary>
+    private sealed class WriteTap
+    {
+        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+        private readonly ConcurrentQueue<(int Thread, MemoryStream Bytes)> _writes = [];
+        private readonly ManualResetEventSlim _halfway = new();
+        private readonly ManualResetEventSlim _letGo = new();
+        private int _stopsNext;
+
+        public List<(int Thread, string Text)> Writes =>
+            [.. _writes.Select(write => (write.Thread, Encoding.UTF8.GetString(write.Bytes.ToArray())))];
+
+        public Stream Through(Stream file)
+        {
+            var bytes = new MemoryStream();
+            _writes.Enqueue((Environment.CurrentManagedThreadId, bytes));
+            return new TapStream(this, file, bytes);
+        }
+
+        public void StopNext() => _stopsNext = 1;
+
+        public void WaitUntilHalfway() => Assert.True(_halfway.Wait(Patience), "No write came halfway.");
+
+        public void LetGo() => _letGo.Set();
+
+        private void Write(Stream file, MemoryStream copy, ReadOnlySpan<byte> bytes)
+        {
+            copy.Write(bytes);
+            var half = bytes.Length / 2;
+            file.Write(bytes[..half]);
+            if (Interlocked.Exchange(ref _stopsNext, 0) == 1)
+            {
+                file.Flush();
+                _halfway.Set();
+                _letGo.Wait(Patience);
+            }
+
+            file.Write(bytes[half..]);
+        }
+
+        private sealed class TapStream(WriteTap tap, Stream file, MemoryStream copy) : Stream
+        {
+            public override bool CanRead => false;
+            public override bool CanSeek => false;
+            public override bool CanWrite => true;
+            public override long Length => throw new NotSupportedException();
+
+            public override long Position
+            {
+                get => throw new NotSupportedException();
+                set => throw new NotSupportedException();
+            }
+
+            public override void Write(ReadOnlySpan<byte> buffer) => tap.Write(file, copy, buffer);
+            public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+            public override void Flush() => file.Flush();
+            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+            public override void SetLength(long value) => throw new NotSupportedException();
+        }
     }
 
     private sealed class Hero
