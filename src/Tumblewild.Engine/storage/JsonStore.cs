@@ -27,6 +27,10 @@ public sealed class JsonStore
     private byte[]? _fileAsRead;
     private string? _keepAsideAs;
 
+    /// <summary>
+    /// Reads the file, once it has removed what a process killed while writing it left beside it. Another process writing
+    /// the file leaves the same, so a store is opened only by the process that holds the file's lock.
+    /// </summary>
     public JsonStore(string path, Action<string> reportProblem) : this(path, reportProblem, stream => stream)
     {
     }
@@ -145,6 +149,10 @@ public sealed class JsonStore
     private void Open()
     {
         var file = FilePath();
+        Try("remove what a killed write left beside", () =>
+        {
+            foreach (var own in new[] { _path, file }.Distinct()) SafeFile.RemoveLeftovers(own, Unreadable, BeforeRepair);
+        });
         if (!File.Exists(file)) return;
         if (!FileKind.IsRegular(file))
         {

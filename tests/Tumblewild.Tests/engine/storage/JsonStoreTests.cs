@@ -266,6 +266,34 @@ public sealed class JsonStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_kill_in_the_middle_of_a_write_leaves_the_whole_file_before_it_and_the_next_start_goes_on_from_there()
+    {
+        var tap = new WriteTap();
+        var store = new JsonStore(SavePath, _problems.Add, tap.Through);
+        store.Set("Coins", 1);
+        store.Set("Heroes", new[] { new Hero { ID = "Ann", Level = 3 } });
+        store.WriteAndWait();
+
+        tap.StopNext();
+        store.Set("Coins", 2);
+        store.StartWritingNewChanges();
+        tap.WaitUntilHalfway();
+        using var killed = new ScratchFolder();
+        // The file being written is locked against this process's own readers.
+        Assert.Equal(0, Run("cp", "-a", $"{_folder.Root}/.", killed.Root));
+        tap.LetGo();
+        store.WaitForWrites();
+        Assert.Equal(2, Directory.GetFiles(killed.Root).Length);
+
+        var restarted = new JsonStore(killed.PathOf("save.json"), _problems.Add);
+        Assert.Equal((1, 3), (restarted.Get("Coins", 0), restarted.Get<Hero[]>("Heroes", [])[0].Level));
+        Assert.Equal(["save.json"], Directory.GetFileSystemEntries(killed.Root).Select(Path.GetFileName));
+        Save(restarted, "Coins", 5);
+        Assert.Equal(5, new JsonStore(killed.PathOf("save.json"), _problems.Add).Get("Coins", 0));
+        Assert.Empty(_problems);
+    }
+
+    [Fact]
     public void Quitting_writes_the_settings_and_tells_of_a_mistake_that_the_save_ran_into()
     {
         var outerContext = SynchronizationContext.Current;
@@ -433,6 +461,59 @@ public sealed class JsonStoreTests : IDisposable
         Assert.Equal("the player's own", File.ReadAllText(elsewhere));
         Assert.Equal(0, Run("test", obstacle switch { "pipe" => "-p", "link" => "-L", _ => "-d" }, path));
         Assert.DoesNotContain(_problems, problem => Regex.IsMatch(problem, "^Could not (write|keep)"));
+    }
+
+    [Theory]
+    [InlineData("save.json.abcdefgh.ijk.tmp", "file", true)]
+    [InlineData("save.json.0a1b2c3d.45e.tmp", "file", true)]
+    [InlineData("save.before-repair-2.json.abcdefgh.ijk.tmp", "file", true)]
+    [InlineData("save.unreadable-1.json.abcdefgh.ijk.tmp", "file", true)]
+    [InlineData("save.json.abcdefgh.ijk.tmp", "folder", false)]
+    [InlineData("save.json.abcdefgh.ijk.tmp", "link", false)]
+    [InlineData("save.json.abcdefgh.ijk.tmp", "pipe", false)]
+    [InlineData("save.json.tmp", "file", false)]
+    [InlineData("other.json.abcdefgh.ijk.tmp", "file", false)]
+    [InlineData("save.json.abcdefg.ijk.tmp", "file", false)]
+    [InlineData("save.json.abcdefgh.ij9.tmp", "file", false)]
+    [InlineData("save.json.ABCDEFGH.IJK.tmp", "file", false)]
+    [InlineData("save.json.abcdefgh.ijk.tmp.old", "file", false)]
+    [InlineData("save.before-repair-0.json.abcdefgh.ijk.tmp", "file", false)]
+    [InlineData("save.copy-1.json.abcdefgh.ijk.tmp", "file", false)]
+    public async Task Opening_removes_only_what_a_killed_write_left(string name, string kind, bool isRemoved)
+    {
+        File.WriteAllText(SavePath, """{"Coins": 4}""");
+        var elsewhere = _folder.PathOf("elsewhere.txt");
+        File.WriteAllText(elsewhere, "the player's own");
+        var path = _folder.PathOf(name);
+        if (kind == "file") File.WriteAllText(path, """{"Coins": """);
+        else if (kind == "folder") Directory.CreateDirectory(path);
+        else if (kind == "link") File.CreateSymbolicLink(path, elsewhere);
+        else Assert.Equal(0, Run("mkfifo", path));
+
+        // Opening a pipe would wait for a writer that never comes.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(4, store.Get("Coins", 0));
+        Assert.Equal(!isRemoved, Path.Exists(path) || new FileInfo(path).LinkTarget is not null);
+        Assert.Equal("the player's own", File.ReadAllText(elsewhere));
+        Assert.Empty(_problems);
+    }
+
+    [Fact]
+    public void A_linked_save_removes_what_its_own_killed_writes_left_beside_its_target_and_nothing_of_another_save()
+    {
+        using var synced = new ScratchFolder();
+        File.WriteAllText(synced.PathOf("a.json"), """{"Coins": 1}""");
+        File.CreateSymbolicLink(SavePath, synced.PathOf("a.json"));
+        string[] left = ["a.json", "b.json", "a.before-repair-1.json", "b.before-repair-1.json"];
+        foreach (var name in left) File.WriteAllText(synced.PathOf($"{name}.abcdefgh.ijk.tmp"), "{");
+        File.WriteAllText(_folder.PathOf("save.json.abcdefgh.ijk.tmp"), "{");
+
+        Assert.Equal(1, Open().Get("Coins", 0));
+
+        var kept = Directory.GetFileSystemEntries(synced.Root).Select(Path.GetFileName).Order();
+        Assert.Equal(["a.json", "b.before-repair-1.json.abcdefgh.ijk.tmp", "b.json.abcdefgh.ijk.tmp"], kept);
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Root));
     }
 
     [Theory]
