@@ -153,7 +153,8 @@ public sealed class JsonStore
         {
             foreach (var own in new[] { _path, file }.Distinct()) SafeFile.RemoveLeftovers(own, Unreadable, BeforeRepair);
         });
-        if (!File.Exists(file)) return;
+        // A folder, or a link to one, is no regular file either.
+        if (!Path.Exists(file)) return;
         if (!FileKind.IsRegular(file))
         {
             _state = FileState.Off;

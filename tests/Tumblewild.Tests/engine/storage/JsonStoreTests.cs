@@ -197,6 +197,25 @@ public sealed class JsonStoreTests : IDisposable
         Assert.Contains("not a regular file", Assert.Single(_problems));
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link to a folder")]
+    [InlineData("a link to the root")]
+    public void A_folder_in_the_place_of_the_file_is_left_alone(string what)
+    {
+        using var elsewhere = new ScratchFolder();
+        if (what == "a folder") Directory.CreateDirectory(SavePath);
+        else File.CreateSymbolicLink(SavePath, what == "a link to a folder" ? elsewhere.Root : "/");
+
+        var store = Open();
+        Save(store, "Coins", 2);
+        Save(store, "Coins", 3);
+
+        Assert.True(Directory.Exists(SavePath));
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere.Root));
+        Assert.Contains("not a regular file", Assert.Single(_problems));
+    }
+
     [Fact]
     public void Held_changes_reach_the_file_together_when_the_hold_ends_or_when_the_game_quits()
     {
