@@ -38,7 +38,18 @@ internal static class SafeFile
         var aside = $@"{stem}\.({string.Join('|', reasons.Select(Regex.Escape))})-[1-9][0-9]*\.json";
         // A random file name is eight and three of these letters and digits.
         var leftover = new Regex($@"^({name}|{aside})\.[a-z0-5]{{8}}\.[a-z0-5]{{3}}\.tmp$");
-        foreach (var path in Directory.EnumerateFiles(folder, "*.tmp"))
+        string[] candidates;
+        try
+        {
+            candidates = Directory.GetFiles(folder, "*.tmp");
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A folder that can be written but not read hides what it holds, so whatever was left there stays.
+            return;
+        }
+
+        foreach (var path in candidates)
         {
             if (leftover.IsMatch(Path.GetFileName(path)) && new FileInfo(path).LinkTarget is null && FileKind.IsRegular(path))
                 File.Delete(path);
