@@ -2,6 +2,7 @@ using Tumblewild.Desktop;
 
 try
 {
+    // Before the stores open: each removes what a killed write left, which another copy's write in progress looks like.
     using var claim = SingleCopy.Claim(Folders.Data);
     using var host = new DesktopHost(Folders.FindContent(), Folders.Data);
     host.Run();

@@ -29,8 +29,8 @@ public sealed class Runtime
         Options = options;
         Random = new Random(options.Seed);
         Logger = new Logger(options.LogSink);
-        Save = new JsonStore(Path.Combine(options.DataFolder, "save.json"), Logger.Fault);
-        Prefs = new JsonStore(Path.Combine(options.DataFolder, "prefs.json"), Logger.Fault);
+        Save = new JsonStore(Path.Combine(options.DataFolder, "save.json"), Logger.Fault, options.WriteThrough);
+        Prefs = new JsonStore(Path.Combine(options.DataFolder, "prefs.json"), Logger.Fault, options.WriteThrough);
         Scheduler = new Scheduler(Clock);
         Scenes = new SceneSet(Clock);
         _pointer = new PointerRouter(Input, Display);
@@ -111,8 +111,8 @@ public sealed class Runtime
         Display.LayOut();
 
         // What one frame changed reaches each file in one replacement.
-        Save.FlushNewChanges();
-        Prefs.FlushNewChanges();
+        Save.StartWritingNewChanges();
+        Prefs.StartWritingNewChanges();
     }
 
     /// <summary>Tells the game that its window gained or lost the focus. Losing it cancels a held touch.</summary>
@@ -121,12 +121,16 @@ public sealed class Runtime
         MakeCurrent();
         if (!focused) Input.Cancel();
         Notify(behaviour => behaviour.NotifyFocus(focused));
-        if (!focused) Prefs.Flush();
+        if (!focused) Prefs.WriteAndWait();
     }
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Ends the game: quit notifications, then the scenes are destroyed and the stores flushed, held or not.</summary>
+    /// <summary>
+    /// Ends the game: quit notifications, then the scenes are destroyed and both stores written, held or not. Returns once
+    /// both are on the disk; a mistake that a store's write ran into is logged, not thrown, so that it neither keeps the
+    /// other store from being written nor replaces a failure that is under way.
+    /// </summary>
     public void Quit()
     {
         if (HasQuit) return;
@@ -137,8 +141,20 @@ public sealed class Runtime
         // Whoever awaits a tween must not wake up among destroyed objects.
         Tweens.Abandon();
         Scenes.DestroyEverything();
-        Save.Flush(evenIfHeld: true);
-        Prefs.Flush(evenIfHeld: true);
+        WriteAndWait(Save);
+        WriteAndWait(Prefs);
+    }
+
+    private void WriteAndWait(JsonStore store)
+    {
+        try
+        {
+            store.WriteAndWait(evenIfHeld: true);
+        }
+        catch (Exception error)
+        {
+            Logger.Uncaught(error);
+        }
     }
 
     private void Notify(Action<Behaviour> notification) => Scenes.FindAll<Behaviour>().ForEach(notification);

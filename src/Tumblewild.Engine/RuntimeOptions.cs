@@ -17,4 +17,7 @@ public sealed record RuntimeOptions
     public IAnalyticsSink AnalyticsSink { get; init; } = new LogAnalyticsSink();
 
     public bool IsDevelopmentBuild { get; init; }
+
+    /// <summary>What the bytes of each write of the stores pass through on the worker, on their way to the file.</summary>
+    internal Func<Stream, Stream> WriteThrough { get; init; } = stream => stream;
 }

@@ -19,6 +19,7 @@ public sealed class JsonStore
     private readonly Action<string> _reportProblem;
     private readonly OrderedDictionary<string, StoredValue> _values = [];
     private readonly FileWriter _writer = new();
+    private readonly Func<Stream, Stream> _writeThrough;
     private int _holds;
     private FileState _state;
 
@@ -26,10 +27,20 @@ public sealed class JsonStore
     private byte[]? _fileAsRead;
     private string? _keepAsideAs;
 
-    public JsonStore(string path, Action<string> reportProblem)
+    /// <summary>
+    /// Reads the file, once it has removed what a process killed while writing it left beside it. Another process writing
+    /// the file leaves the same, so a store is opened only by the process that holds the file's lock.
+    /// </summary>
+    public JsonStore(string path, Action<string> reportProblem) : this(path, reportProblem, stream => stream)
+    {
+    }
+
+    // The bytes of each write pass through writeThrough on the worker, on their way to the file.
+    internal JsonStore(string path, Action<string> reportProblem, Func<Stream, Stream> writeThrough)
     {
         _path = Path.GetFullPath(path);
         _reportProblem = reportProblem;
+        _writeThrough = writeThrough;
         Open();
     }
 
@@ -62,7 +73,7 @@ public sealed class JsonStore
         return fits ? (T)value! : fallback;
     }
 
-    /// <summary>Stores a copy of the value. It reaches the file with the next <see cref="Flush"/>.</summary>
+    /// <summary>Stores a copy of the value. It reaches the file with the next write.</summary>
     public void Set<T>(string key, T value)
     {
         var element = JsonSerializer.SerializeToElement(value);
@@ -71,7 +82,7 @@ public sealed class JsonStore
         Change();
     }
 
-    /// <summary>Removes every key. The file follows with the next <see cref="Flush"/>.</summary>
+    /// <summary>Removes every key. The file follows with the next write.</summary>
     public void Clear()
     {
         _values.Clear();
@@ -84,7 +95,7 @@ public sealed class JsonStore
     /// </summary>
     public void NoteRepair(string key) => ReportRepair($"\"{key}\" in", "it is mended");
 
-    /// <summary>Until the hold is disposed, only <see cref="Flush(bool)"/> with <c>evenIfHeld</c> writes the file.</summary>
+    /// <summary>Until the hold is disposed, only <see cref="WriteAndWait"/> with <c>evenIfHeld</c> writes the file.</summary>
     /// <remarks>For changes made over several frames that must reach the file together or not at all.</remarks>
     public IDisposable HoldWrites()
     {
@@ -96,7 +107,7 @@ public sealed class JsonStore
     /// Writes the file if it is behind, and returns once it is written. After a failure, the next call tries again with
     /// everything.
     /// </summary>
-    public void Flush(bool evenIfHeld = false)
+    public void WriteAndWait(bool evenIfHeld = false)
     {
         WriteIf(_state is FileState.Changed or FileState.Failed, evenIfHeld);
         WaitForWrites();
@@ -106,7 +117,7 @@ public sealed class JsonStore
     /// Hands the file to the worker if something has changed since the last attempt, so that a disk that refuses the file
     /// is asked again at the next change and not at every call. A failed write is told at the next call.
     /// </summary>
-    public void FlushNewChanges()
+    public void StartWritingNewChanges()
     {
         TellFailedWrites();
         WriteIf(_state is FileState.Changed, evenIfHeld: false);
@@ -138,7 +149,12 @@ public sealed class JsonStore
     private void Open()
     {
         var file = FilePath();
-        if (!File.Exists(file)) return;
+        Try("remove what a killed write left beside", () =>
+        {
+            foreach (var own in new[] { _path, file }.Distinct()) SafeFile.RemoveLeftovers(own, Unreadable, BeforeRepair);
+        });
+        // A folder, or a link to one, is no regular file either.
+        if (!Path.Exists(file)) return;
         if (!FileKind.IsRegular(file))
         {
             _state = FileState.Off;
@@ -198,7 +214,7 @@ public sealed class JsonStore
         }
 
         var values = _values.ToArray();
-        _writer.Replace(file, stream => WriteValues(stream, values));
+        _writer.Replace(file, stream => WriteValues(_writeThrough(stream), values));
         _state = FileState.Written;
     }
 

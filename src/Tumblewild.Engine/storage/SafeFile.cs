@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tumblewild.Engine.Storage;
 
 /// <summary>
@@ -21,6 +23,37 @@ internal static class SafeFile
         return AsidePath(number);
 
         string AsidePath(int n) => Path.ChangeExtension(file, $"{reason}-{n}.json");
+    }
+
+    /// <summary>
+    /// Removes the temporary files that a process killed while writing left beside the file, or beside a copy of it kept
+    /// aside for one of the reasons: regular files named as this class names them, and nothing else.
+    /// </summary>
+    public static void RemoveLeftovers(string file, params string[] reasons)
+    {
+        var folder = Path.GetDirectoryName(file);
+        if (!Directory.Exists(folder)) return;
+        var name = Regex.Escape(Path.GetFileName(file));
+        var stem = Regex.Escape(Path.GetFileNameWithoutExtension(file));
+        var aside = $@"{stem}\.({string.Join('|', reasons.Select(Regex.Escape))})-[1-9][0-9]*\.json";
+        // A random file name is eight and three of these letters and digits.
+        var leftover = new Regex($@"^({name}|{aside})\.[a-z0-5]{{8}}\.[a-z0-5]{{3}}\.tmp$");
+        string[] candidates;
+        try
+        {
+            candidates = Directory.GetFiles(folder, "*.tmp");
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A folder that can be written but not read hides what it holds, so whatever was left there stays.
+            return;
+        }
+
+        foreach (var path in candidates)
+        {
+            if (leftover.IsMatch(Path.GetFileName(path)) && new FileInfo(path).LinkTarget is null && FileKind.IsRegular(path))
+                File.Delete(path);
+        }
     }
 
     private static bool IsTaken(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;

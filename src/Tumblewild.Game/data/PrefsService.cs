@@ -52,7 +52,7 @@ public abstract class PrefsService<T> : Service<T> where T : PrefsService<T>
     public void BindSerializableObject<V>(ReactiveProperty<V> property, string key, V fallback, bool saveOnChange) =>
         Bind(property, key, GetSerializedFromPrefs(key, fallback), SetSerializableToPrefs, saveOnChange);
 
-    public void SaveData() => Store.Flush();
+    public void SaveData() => Store.WriteAndWait();
 
     /// <summary>The file is kept aside as it was before the mended value replaces it.</summary>
     protected static void NoteRepair(string key) => Store.NoteRepair(key);

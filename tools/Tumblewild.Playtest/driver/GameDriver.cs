@@ -60,7 +60,7 @@ public sealed class GameDriver : HeadlessHost
     private static void Fill(JsonStore store, Action<JsonStore>? fill)
     {
         fill?.Invoke(store);
-        store.Flush();
+        store.WriteAndWait();
     }
 
     private void Start(bool boot)

@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using Tumblewild.Engine;
+using Tumblewild.Engine.Diagnostics;
 using Tumblewild.Engine.Storage;
 
 namespace Tumblewild.Tests.Engine.Storage;
@@ -18,13 +21,13 @@ public sealed class JsonStoreTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Flushed_values_come_back_as_they_were_when_set()
+    public void Written_values_come_back_as_they_were_when_set()
     {
         var store = Open();
         int[] levels = [1, 2];
         store.Set("Levels", levels);
         levels[0] = 9;
-        store.Flush();
+        store.WriteAndWait();
         store.Set("Unflushed", 1);
 
         Assert.Equal([1, 2], Open().Get<int[]>("Levels", []));
@@ -194,25 +197,44 @@ public sealed class JsonStoreTests : IDisposable
         Assert.Contains("not a regular file", Assert.Single(_problems));
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link to a folder")]
+    [InlineData("a link to the root")]
+    public void A_folder_in_the_place_of_the_file_is_left_alone(string what)
+    {
+        using var elsewhere = new ScratchFolder();
+        if (what == "a folder") Directory.CreateDirectory(SavePath);
+        else File.CreateSymbolicLink(SavePath, what == "a link to a folder" ? elsewhere.Root : "/");
+
+        var store = Open();
+        Save(store, "Coins", 2);
+        Save(store, "Coins", 3);
+
+        Assert.True(Directory.Exists(SavePath));
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere.Root));
+        Assert.Contains("not a regular file", Assert.Single(_problems));
+    }
+
     [Fact]
     public void Held_changes_reach_the_file_together_when_the_hold_ends_or_when_the_game_quits()
     {
         var store = Open();
         var hold = store.HoldWrites();
         Save(store, "Coins", 1);
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         store.WaitForWrites();
         Assert.False(File.Exists(SavePath));
 
         hold.Dispose();
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         store.WaitForWrites();
         Assert.Equal(1, Open().Get("Coins", 0));
 
         using (store.HoldWrites())
         {
             store.Set("Coins", 2);
-            store.Flush(evenIfHeld: true);
+            store.WriteAndWait(evenIfHeld: true);
         }
 
         Assert.Equal(2, Open().Get("Coins", 0));
@@ -227,7 +249,7 @@ public sealed class JsonStoreTests : IDisposable
         {
             store.Set("Coins", coins);
             store.Set($"Key{coins}", coins);
-            store.FlushNewChanges();
+            store.StartWritingNewChanges();
         }
 
         store.WaitForWrites();
@@ -235,6 +257,160 @@ public sealed class JsonStoreTests : IDisposable
         Assert.Equal((200, 200), (stored.Get("Coins", 0), stored.Get("Key200", 0)));
         Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Root));
         Assert.Empty(_problems);
+    }
+
+    // The first write stops halfway while three more are handed over: the two that only waited give way to the last.
+    [Fact]
+    public void Writes_are_made_on_a_worker_in_turn_and_one_that_waits_gives_way_to_a_newer()
+    {
+        var tap = new WriteTap();
+        var store = new JsonStore(SavePath, _problems.Add, tap.Through);
+        tap.StopNext();
+        store.Set("Coins", 1);
+        store.StartWritingNewChanges();
+        tap.WaitUntilHalfway();
+        for (var coins = 2; coins <= 4; coins++)
+        {
+            store.Set("Coins", coins);
+            store.StartWritingNewChanges();
+        }
+
+        tap.LetGo();
+        store.WaitForWrites();
+        var caller = Environment.CurrentManagedThreadId;
+        Assert.Equal([1, 4], tap.Writes.Select(write => (int)JsonNode.Parse(write.Text)!["Coins"]!));
+        Assert.All(tap.Writes, write => Assert.NotEqual(caller, write.Thread));
+        Assert.Equal(4, Open().Get("Coins", 0));
+        Assert.Empty(_problems);
+    }
+
+    [Fact]
+    public void A_kill_in_the_middle_of_a_write_leaves_the_whole_file_before_it_and_the_next_start_goes_on_from_there()
+    {
+        var tap = new WriteTap();
+        var store = new JsonStore(SavePath, _problems.Add, tap.Through);
+        store.Set("Coins", 1);
+        store.Set("Heroes", new[] { new Hero { ID = "Ann", Level = 3 } });
+        store.WriteAndWait();
+
+        tap.StopNext();
+        store.Set("Coins", 2);
+        store.StartWritingNewChanges();
+        tap.WaitUntilHalfway();
+        using var killed = new ScratchFolder();
+        // The file being written is locked against this process's own readers.
+        Assert.Equal(0, Run("cp", "-a", $"{_folder.Root}/.", killed.Root));
+        tap.LetGo();
+        store.WaitForWrites();
+        Assert.Equal(2, Directory.GetFiles(killed.Root).Length);
+
+        var restarted = new JsonStore(killed.PathOf("save.json"), _problems.Add);
+        Assert.Equal((1, 3), (restarted.Get("Coins", 0), restarted.Get<Hero[]>("Heroes", [])[0].Level));
+        Assert.Equal(["save.json"], Directory.GetFileSystemEntries(killed.Root).Select(Path.GetFileName));
+        Save(restarted, "Coins", 5);
+        Assert.Equal(5, new JsonStore(killed.PathOf("save.json"), _problems.Add).Get("Coins", 0));
+        Assert.Empty(_problems);
+    }
+
+    [Fact]
+    public void Quitting_writes_the_settings_and_tells_of_a_mistake_that_the_save_ran_into()
+    {
+        var outerContext = SynchronizationContext.Current;
+        var faults = new FaultList();
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = 1, ContentFolder = _folder.Root, DataFolder = _folder.Root, LogSink = faults,
+            WriteThrough = stream => ((FileStream)stream).Name.Contains("save.json")
+                ? throw new NotSupportedException("A mistake of the program's.")
+                : stream,
+        });
+        runtime.Save.Set("Coins", 1);
+        runtime.Prefs.Set("GameSpeed", 2);
+        try
+        {
+            runtime.Quit();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outerContext);
+        }
+
+        Assert.Equal(2, new JsonStore(_folder.PathOf("prefs.json"), _problems.Add).Get("GameSpeed", 0));
+        Assert.Contains("NotSupportedException: A mistake of the program's.", Assert.Single(faults));
+    }
+
+    private sealed class FaultList : List<string>, ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Fault) Add(message);
+        }
+    }
+
+    /// <summary>
+    /// Passes the bytes of each write of a store on to its file, and notes what each wrote and on which thread. Once told
+    /// to, it stops the next write halfway, with half of the bytes in the file, until it is let go.
+    /// </summary>
+    private sealed class WriteTap
+    {
+        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+        private readonly ConcurrentQueue<(int Thread, MemoryStream Bytes)> _writes = [];
+        private readonly ManualResetEventSlim _halfway = new();
+        private readonly ManualResetEventSlim _letGo = new();
+        private int _stopsNext;
+
+        public List<(int Thread, string Text)> Writes =>
+            [.. _writes.Select(write => (write.Thread, Encoding.UTF8.GetString(write.Bytes.ToArray())))];
+
+        public Stream Through(Stream file)
+        {
+            var bytes = new MemoryStream();
+            _writes.Enqueue((Environment.CurrentManagedThreadId, bytes));
+            return new TapStream(this, file, bytes);
+        }
+
+        public void StopNext() => _stopsNext = 1;
+
+        public void WaitUntilHalfway() => Assert.True(_halfway.Wait(Patience), "No write came halfway.");
+
+        public void LetGo() => _letGo.Set();
+
+        private void Write(Stream file, MemoryStream copy, ReadOnlySpan<byte> bytes)
+        {
+            copy.Write(bytes);
+            var half = bytes.Length / 2;
+            file.Write(bytes[..half]);
+            if (Interlocked.Exchange(ref _stopsNext, 0) == 1)
+            {
+                file.Flush();
+                _halfway.Set();
+                _letGo.Wait(Patience);
+            }
+
+            file.Write(bytes[half..]);
+        }
+
+        private sealed class TapStream(WriteTap tap, Stream file, MemoryStream copy) : Stream
+        {
+            public override bool CanRead => false;
+            public override bool CanSeek => false;
+            public override bool CanWrite => true;
+            public override long Length => throw new NotSupportedException();
+
+            public override long Position
+            {
+                get => throw new NotSupportedException();
+                set => throw new NotSupportedException();
+            }
+
+            public override void Write(ReadOnlySpan<byte> buffer) => tap.Write(file, copy, buffer);
+            public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+            public override void Flush() => file.Flush();
+            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+            public override void SetLength(long value) => throw new NotSupportedException();
+        }
     }
 
     private sealed class Hero
@@ -256,20 +432,20 @@ public sealed class JsonStoreTests : IDisposable
         var obstacle = Directory.CreateDirectory(SavePath);
 
         Save(store, "Coins", 2);
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         Assert.Single(_problems);
 
         // A frame's write fails on the worker, and is told with the next frame.
         store.Set("Coins", 3);
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         store.WaitForWrites();
-        store.FlushNewChanges();
+        store.StartWritingNewChanges();
         store.WaitForWrites();
         Assert.Equal(2, _problems.Count);
         Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Root));
 
         obstacle.Delete();
-        store.Flush();
+        store.WriteAndWait();
         Assert.Equal(3, Open().Get("Coins", 0));
     }
 
@@ -304,6 +480,59 @@ public sealed class JsonStoreTests : IDisposable
         Assert.Equal("the player's own", File.ReadAllText(elsewhere));
         Assert.Equal(0, Run("test", obstacle switch { "pipe" => "-p", "link" => "-L", _ => "-d" }, path));
         Assert.DoesNotContain(_problems, problem => Regex.IsMatch(problem, "^Could not (write|keep)"));
+    }
+
+    [Theory]
+    [InlineData("save.json.abcdefgh.ijk.tmp", "file", true)]
+    [InlineData("save.json.0a1b2c3d.45e.tmp", "file", true)]
+    [InlineData("save.before-repair-2.json.abcdefgh.ijk.tmp", "file", true)]
+    [InlineData("save.unreadable-1.json.abcdefgh.ijk.tmp", "file", true)]
+    [InlineData("save.json.abcdefgh.ijk.tmp", "folder", false)]
+    [InlineData("save.json.abcdefgh.ijk.tmp", "link", false)]
+    [InlineData("save.json.abcdefgh.ijk.tmp", "pipe", false)]
+    [InlineData("save.json.tmp", "file", false)]
+    [InlineData("other.json.abcdefgh.ijk.tmp", "file", false)]
+    [InlineData("save.json.abcdefg.ijk.tmp", "file", false)]
+    [InlineData("save.json.abcdefgh.ij9.tmp", "file", false)]
+    [InlineData("save.json.ABCDEFGH.IJK.tmp", "file", false)]
+    [InlineData("save.json.abcdefgh.ijk.tmp.old", "file", false)]
+    [InlineData("save.before-repair-0.json.abcdefgh.ijk.tmp", "file", false)]
+    [InlineData("save.copy-1.json.abcdefgh.ijk.tmp", "file", false)]
+    public async Task Opening_removes_only_what_a_killed_write_left(string name, string kind, bool isRemoved)
+    {
+        File.WriteAllText(SavePath, """{"Coins": 4}""");
+        var elsewhere = _folder.PathOf("elsewhere.txt");
+        File.WriteAllText(elsewhere, "the player's own");
+        var path = _folder.PathOf(name);
+        if (kind == "file") File.WriteAllText(path, """{"Coins": """);
+        else if (kind == "folder") Directory.CreateDirectory(path);
+        else if (kind == "link") File.CreateSymbolicLink(path, elsewhere);
+        else Assert.Equal(0, Run("mkfifo", path));
+
+        // Opening a pipe would wait for a writer that never comes.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(4, store.Get("Coins", 0));
+        Assert.Equal(!isRemoved, Path.Exists(path) || new FileInfo(path).LinkTarget is not null);
+        Assert.Equal("the player's own", File.ReadAllText(elsewhere));
+        Assert.Empty(_problems);
+    }
+
+    [Fact]
+    public void A_linked_save_removes_what_its_own_killed_writes_left_beside_its_target_and_nothing_of_another_save()
+    {
+        using var synced = new ScratchFolder();
+        File.WriteAllText(synced.PathOf("a.json"), """{"Coins": 1}""");
+        File.CreateSymbolicLink(SavePath, synced.PathOf("a.json"));
+        string[] left = ["a.json", "b.json", "a.before-repair-1.json", "b.before-repair-1.json"];
+        foreach (var name in left) File.WriteAllText(synced.PathOf($"{name}.abcdefgh.ijk.tmp"), "{");
+        File.WriteAllText(_folder.PathOf("save.json.abcdefgh.ijk.tmp"), "{");
+
+        Assert.Equal(1, Open().Get("Coins", 0));
+
+        var kept = Directory.GetFileSystemEntries(synced.Root).Select(Path.GetFileName).Order();
+        Assert.Equal(["a.json", "b.before-repair-1.json.abcdefgh.ijk.tmp", "b.json.abcdefgh.ijk.tmp"], kept);
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Root));
     }
 
     [Theory]
@@ -371,6 +600,6 @@ public sealed class JsonStoreTests : IDisposable
     private static void Save<T>(JsonStore store, string key, T value)
     {
         store.Set(key, value);
-        store.Flush();
+        store.WriteAndWait();
     }
 }
