@@ -36,13 +36,15 @@ stop_display() {
 }
 
 # start_game: with its errors in $game_errors, if that is set.
-start_game() {
+start_game() { launch_game && within 20 find_window; }
+
+# launch_game [VARIABLE=VALUE | -u VARIABLE]...: with that environment, as env reads it.
+launch_game() {
   stop_game
   # A script's background jobs ignore SIGINT unless it is given back to them.
   XDG_DATA_HOME=$scratch/data SDL_AUDIO_DRIVER=disk SDL_AUDIO_DISK_OUTPUT_FILE=$scratch/sound SDL_LOGGING=audio=quiet \
-    env --default-signal=INT "$executable" >"$scratch/stdout" 2>"${game_errors:-$scratch/stderr}" &
+    env --default-signal=INT "$@" "$executable" >"$scratch/stdout" 2>"${game_errors:-$scratch/stderr}" &
   game_pid=$!
-  within 20 find_window
 }
 
 stop_game() {

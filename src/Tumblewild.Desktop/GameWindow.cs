@@ -39,7 +39,7 @@ internal sealed unsafe class GameWindow : IDisposable
             if (SDL_GetCurrentVideoDriver() == "x11") SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             _window = Create(default);
             if (_window is null) throw HostException.FromSdl("open its window");
-            _backBuffer = new SurfaceBackBuffer(_window);
+            _backBuffer = (IBackBuffer?)WaylandBackBuffer.TryCreate(_window) ?? new SurfaceBackBuffer(_window);
         }
         Drawing = choice;
         DisplayLink.Watch(_window);
