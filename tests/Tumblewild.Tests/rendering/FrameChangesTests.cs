@@ -9,7 +9,7 @@ using Tumblewild.Tests.Engine;
 namespace Tumblewild.Tests.Rendering;
 
 /// <summary>A window leaves its picture as it is while drawing again would repeat it, and draws as soon as it would not.</summary>
-public sealed class RepeatedFrameTests : IDisposable
+public sealed class FrameChangesTests : IDisposable
 {
     private const int Width = 270;
     private const int FramesToSettle = 10;
@@ -49,7 +49,7 @@ public sealed class RepeatedFrameTests : IDisposable
 
     private readonly ScratchFolder _content = new();
 
-    public RepeatedFrameTests()
+    public FrameChangesTests()
     {
         TestArt.WriteFlag(_content);
     }
