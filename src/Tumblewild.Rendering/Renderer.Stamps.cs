@@ -54,11 +54,15 @@ public sealed partial class Renderer
             // of its own, painted aside.
             var shown = figure.Size * scale;
             if (!_isStill && trace.IsScaleSteady && IsUpright(toPixels)
-                && shown.X * shown.Y >= LargeSoftShare * _target.Width * _target.Height
-                && _stamps.GetIfPainted(figure, scale) is { IsReduced: false } resting)
+                && shown.X * shown.Y >= LargeSoftShare * _target.Width * _target.Height)
             {
-                Copy(resting, toPixels, alpha);
-                return;
+                var resting = _stamps.GetIfPainted(figure, scale);
+                if (resting is { IsReduced: false })
+                {
+                    Copy(resting, toPixels, alpha);
+                    return;
+                }
+                if (resting is null) Awaits(figure, scale);
             }
             // Stretched, it looks the same: one stamp of the picture serves every size that it is shown at.
             var soft = _stamps.Get(figure with { Size = new Vector2(SoftSide) }, Vector2.One);

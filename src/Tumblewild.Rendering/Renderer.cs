@@ -60,6 +60,9 @@ public sealed partial class Renderer : IDisposable
             target.Width / Viewport.Width, 0, 0, -target.Height / Viewport.Height, target.Left, target.Bottom);
         _tracker.BeginFrame();
         _stamps.BeginFrame(display.ShowsWorld);
+        // Drawn in parts, a frame has only the stamps that FindChanges saw land: one that landed in between would be used
+        // in these parts and missing from the rest.
+        if (within is null) _stamps.Land();
         var unclipped = canvas.Save();
         try
         {

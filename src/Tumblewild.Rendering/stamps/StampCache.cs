@@ -28,6 +28,14 @@ internal sealed class StampCache(StampPainter painter) : IDisposable
         if (Bytes - _fieldBytes > ScreensBudget) EvictDownTo(inField: false, ScreensBudget * 3 / 4);
         _isFieldInView = isFieldInView;
         _frame++;
+    }
+
+    /// <summary>
+    /// Keeps the stamps whose painting on a worker has ended. Only from here on, and never in the middle of a frame, does
+    /// a picture that waits for one get it from <see cref="GetIfPainted"/>.
+    /// </summary>
+    public void Land()
+    {
         foreach (var (key, painting) in _ahead)
             if (painting.IsCompleted) Keep(key);
     }
@@ -41,15 +49,16 @@ internal sealed class StampCache(StampPainter painter) : IDisposable
         Made++;
     }
 
-    /// <summary>The stamp, if it has been painted; if not, it is painted on a worker for a later frame.</summary>
+    /// <summary>The stamp, if it has landed; if not, it is painted on a worker and lands in a later frame.</summary>
     public Stamp? GetIfPainted(in Figure figure, Vector2 scale)
     {
-        var key = (Figure: figure, Scale: figure.Snap(scale));
-        if (_ahead.TryGetValue(key, out var painting) && !painting.IsCompleted) return null;
-        if (_stamps.ContainsKey(key) || painting is not null) return Get(figure, scale);
+        if (Has(figure, scale)) return Get(figure, scale);
         PaintAhead(figure, scale);
         return null;
     }
+
+    /// <summary>Whether the stamp is kept, painted here or landed from a worker.</summary>
+    public bool Has(in Figure figure, Vector2 scale) => _stamps.ContainsKey((figure, figure.Snap(scale)));
 
     /// <summary>The stamp's image is valid until the next frame begins.</summary>
     public Stamp Get(in Figure figure, Vector2 scale)

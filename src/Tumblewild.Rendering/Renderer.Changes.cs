@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tumblewild.Rendering.Stamps;
 using Tumblewild.Rendering.Text;
 
 namespace Tumblewild.Rendering;
@@ -29,12 +30,15 @@ public sealed partial class Renderer
 
     /// <summary>
     /// The parts of <paramref name="target"/> where drawing the display now would change the picture that the last
-    /// <see cref="Draw"/> gave: none where it would repeat it, and null where the whole of it is to be drawn again.
+    /// <see cref="Draw"/> gave: none where it would repeat it, and null where the whole of it is to be drawn again. A
+    /// picture drawn in place of its own stamp, while that was painted aside, changes when the stamp is ready.
     /// </summary>
     /// <returns>Valid until the next call.</returns>
+    /// <exception cref="InvalidDataException">A picture's file is missing or broken.</exception>
     public IReadOnlyList<SKRectI>? FindChanges(SKRectI target, Display display)
     {
         Describe(_looks, _parts, target, display, Seen(display.CollectDrawItems()));
+        _stamps.Land();
         _changes.Clear();
         _changed.SetEmpty();
         if (_drawnLooks.Count == 0 || _looks[0] != _drawnLooks[0] || _parts.Count != _drawnParts.Count) return null;
@@ -42,7 +46,8 @@ public sealed partial class Renderer
         {
             var (now, was, painted) = (_parts[i], _drawnParts[i], _painted[i]);
             if (!now.IsKnown || now.Drawable != was.Drawable) return null;
-            if (LooksOf(_looks, now).SequenceEqual(LooksOf(_drawnLooks, was)) && painted.IsSettled) continue;
+            if (LooksOf(_looks, now).SequenceEqual(LooksOf(_drawnLooks, was)) && painted.IsSettled && !HasLanded(painted))
+                continue;
             if (painted.Area is not { } area || AreaNow(i, area) is not { } areaNow) return null;
             _changed.Op(PixelsOf(area, _drawnLooks[was.FirstLook].ToScreen, target), SKRegionOperation.Union);
             _changed.Op(PixelsOf(areaNow, _looks[now.FirstLook].ToScreen, target), SKRegionOperation.Union);
@@ -162,6 +167,11 @@ public sealed partial class Renderer
     /// <summary>Whether the drawable drawn now is drawn as it will stay while nothing changes.</summary>
     private void Settles(bool isSettled) => _painting.IsSettled &= isSettled;
 
+    /// <summary>The drawable drawn now stands in for a stamp still being painted, and is drawn again once it lands.</summary>
+    private void Awaits(in Figure figure, Vector2 scale) => _painting.Awaited = (figure, scale);
+
+    private bool HasLanded(in Painted painted) => painted.Awaited is var (figure, scale) && _stamps.Has(figure, scale);
+
     /// <summary>What the renderer reads of one drawable, or of a particle or a hole within it.</summary>
     private readonly record struct Look
     {
@@ -180,10 +190,14 @@ public sealed partial class Renderer
     /// <summary>The looks of one drawable.</summary>
     private readonly record struct Part(Drawable Drawable, int FirstLook, int Looks, bool IsKnown);
 
-    /// <summary>What drawing one drawable covered of its node, if anything, and whether it came to rest.</summary>
+    /// <summary>
+    /// What drawing one drawable covered of its node, if anything, whether it came to rest, and the stamp that it waits
+    /// for, if any.
+    /// </summary>
     private struct Painted()
     {
         public Bounds? Area;
         public bool IsSettled = true;
+        public (Figure Figure, Vector2 Scale)? Awaited;
     }
 }

@@ -3,13 +3,14 @@ using Tumblewild.Engine.Graphics;
 using Tumblewild.Engine.Scene;
 using Tumblewild.Engine.Tweens;
 using Tumblewild.Engine.UI;
+using Tumblewild.Game.Gui;
 using Tumblewild.Rendering;
 using Tumblewild.Tests.Engine;
 
 namespace Tumblewild.Tests.Rendering;
 
 /// <summary>A window leaves its picture as it is while drawing again would repeat it, and draws as soon as it would not.</summary>
-public sealed class RepeatedFrameTests : IDisposable
+public sealed class FrameChangesTests : IDisposable
 {
     private const int Width = 270;
     private const int FramesToSettle = 10;
@@ -47,9 +48,12 @@ public sealed class RepeatedFrameTests : IDisposable
         }),
     };
 
+    /// <summary>The game's soft pictures, which are stretched from a shared stamp until one of their own is painted aside.</summary>
+    private static readonly Dictionary<string, Sprite> SoftPictures = new() { ["rays"] = Art.Rays, ["glow"] = Art.Glow };
+
     private readonly ScratchFolder _content = new();
 
-    public RepeatedFrameTests()
+    public FrameChangesTests()
     {
         TestArt.WriteFlag(_content);
     }
@@ -109,6 +113,34 @@ public sealed class RepeatedFrameTests : IDisposable
             inParts.DrawChanges(host.Runtime.Display);
             whole.Draw(host.Runtime.Display);
             Assert.True(Pixels(inParts).SequenceEqual(Pixels(whole)), $"The frames differ {frame} frames in.");
+        }
+    }
+
+    [Theory]
+    [InlineData("rays", 540)]
+    [InlineData("rays", 1080)]
+    [InlineData("glow", 540)]
+    [InlineData("glow", 1080)]
+    public void A_large_soft_picture_at_rest_is_drawn_in_parts_as_it_is_drawn_whole(string picture, int width)
+    {
+        using var host = new HeadlessHost();
+        host.Screen.Box(0, 0, Viewport.Width, Viewport.Height).Add(new Image { Sprite = SoftPictures[picture], KeepAspect = false });
+        var label = host.Screen.Box(100, 200, 300, 100).Add(new Label(new TextStyle { Size = 60, MinSize = 30 }) { Text = "12" });
+        label.Node.MoveTo(new Vector2(700, 1700), 10);
+        using var inParts = new OffscreenCanvas(HeadlessHost.ShippedContent, width);
+        using var whole = new OffscreenCanvas(HeadlessHost.ShippedContent, width);
+        // Each renderer paints the picture's own stamp on a worker, and the two need not land in one frame.
+        var ownStampBytes = 4L * width * (width * Viewport.Height / Viewport.Width);
+        var compared = 0;
+        for (var frame = 0; compared < 10; frame++)
+        {
+            Assert.True(frame < 600, "The picture's own stamp was never painted.");
+            host.Step();
+            inParts.DrawChanges(host.Runtime.Display);
+            whole.Draw(host.Runtime.Display);
+            if (Math.Min(inParts.Renderer.CachedBytes, whole.Renderer.CachedBytes) < ownStampBytes) continue;
+            Assert.True(Pixels(inParts).SequenceEqual(Pixels(whole)), $"The frames differ {frame} frames in.");
+            compared++;
         }
     }
 
