@@ -23,36 +23,50 @@ shows_every_change() {
     within 10 shows_the_still_picture && close_window && game_exits_with 0
 }
 
-# Another client starts a drag over the game's window and moves it, twice, naming as the source a window that has gone,
-# as a program that closes in the middle of its drag does. The game, answering, asks about that window and is refused.
+# drag_from_a_faulty_program: another client starts drags over the game's window that no program could finish. One names
+# as its source a window that has gone, as a program that closes in the middle of its drag does; the game, answering,
+# asks about that window and is refused. Two offer types that have no name, in the message and on the source's window.
 # Debian's python3-xlib belongs to Debian's own interpreter, which another one earlier on the path would not find.
-drag_from_a_closed_program() {
+drag_from_a_faulty_program() {
   /usr/bin/python3 - "$window" <<'END'
-import sys
+import sys, time
 from Xlib import X, display
 from Xlib.protocol import event
 
 link = display.Display()
 target = link.create_resource_object('window', int(sys.argv[1]))
-source = link.screen().root.create_window(0, 0, 1, 1, 0, X.CopyFromParent)
-source.destroy()
+# Made first, as the library would give a new window the number of one destroyed.
+listing = link.screen().root.create_window(0, 0, 1, 1, 0, X.CopyFromParent)
+gone = link.screen().root.create_window(0, 0, 1, 1, 0, X.CopyFromParent)
+gone.destroy()
+nameless = 0x1fffffff
+listing.change_property(link.intern_atom('XdndTypeList'), link.intern_atom('ATOM'), 32,
+                        [link.intern_atom('text/plain'), nameless])
 
-def send(name, *data):
+def send(name, source, *data):
     message = event.ClientMessage(window=target, client_type=link.intern_atom(name), data=(32, [source.id, *data]))
     target.send_event(message)
 
+def drag(source, types):
+    # The version, whether the types are listed on the source's window, and the first three types.
+    send('XdndEnter', source, *types)
+    send('XdndPosition', source, 0, 100 << 16 | 100, X.CurrentTime, link.intern_atom('XdndActionCopy'))
+    send('XdndDrop', source, 0, X.CurrentTime, 0, 0)
+
 for _ in range(2):
-    # The version, and that the types are listed on the source's window.
-    send('XdndEnter', 5 << 24 | 1, 0, 0, 0)
-    send('XdndPosition', 0, 100 << 16 | 100, X.CurrentTime, link.intern_atom('XdndActionCopy'))
+    drag(gone, [5 << 24 | 1, 0, 0, 0])
+drag(gone, [5 << 24, nameless, 0, 0])
+drag(listing, [5 << 24 | 1, 0, 0, 0])
 link.sync()
+# The listing window lasts while this client is connected.
+time.sleep(2)
 END
 }
 
 # The game plays on, and draws, after another program's faulty messages, and tells of each kind of them once at most.
-plays_on_after_a_drag_from_a_closed_program() {
+plays_on_after_a_drag_from_a_faulty_program() {
   rm -rf "$scratch/data" && start_game && within 20 window_is_drawn && picture before &&
-    drag_from_a_closed_program && sleep 1 && ! game_has_ended &&
+    drag_from_a_faulty_program && sleep 1 && ! game_has_ended &&
     until_saved '.TutorialStep >= 1' tap "$launch_button" && sleep 1 && picture after && ! same_pictures before after &&
     close_window && game_exits_with 0 &&
     ! grep -v 'refused a request' "$scratch/stderr" && [[ -z $(sort "$scratch/stderr" | uniq -d) ]]

@@ -43,6 +43,7 @@ internal sealed unsafe class GameWindow : IDisposable
         }
         Drawing = choice;
         DisplayLink.Watch(_window);
+        ForeignDrags.Watch(_window);
         SDL_SetWindowMinimumSize(_window, WidthFor(SmallestHeight), SmallestHeight);
         SDL_ShowWindow(_window);
     }
